@@ -1,0 +1,213 @@
+namespace ClawFling.Platform;
+
+/// <summary>
+/// Owns the loaded scene, the kept objects and every subsystem, and runs one frame at a time.
+/// One engine is current per process; hosts make it and drive <see cref="RunFrame"/>.
+/// </summary>
+public sealed class Engine
+{
+    private static Engine? _current;
+    private readonly Dictionary<string, SceneRecipe> _recipes = new();
+    private readonly List<SceneLoadOperation> _pendingLoads = new();
+    private readonly Scene _keptScene = new("KeptAcrossLoads");
+    private readonly List<SceneObject> _teardown = new();
+
+    public Engine(int screenWidth = 1080, int screenHeight = 1920)
+    {
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+        LoadedScene = new Scene("Empty");
+        Scheduler = new Scheduler(Clock);
+        Tweens = new TweenRunner(Clock);
+        Physics = new PhysicsWorld(this);
+        _current = this;
+    }
+
+    /// <summary>The engine of this process.</summary>
+    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running.");
+
+    public static bool HasCurrent => _current != null;
+
+    public Clock Clock { get; } = new();
+    public Lifecycle Lifecycle { get; } = new();
+    public Scheduler Scheduler { get; }
+    public TweenRunner Tweens { get; }
+    public PhysicsWorld Physics { get; }
+    public PointerState Pointer { get; } = new();
+    public int ScreenWidth { get; private set; }
+    public int ScreenHeight { get; private set; }
+
+    public Scene LoadedScene { get; private set; }
+    public string ActiveSceneName => LoadedScene.Name;
+
+    /// <summary>Raised after a scene has been built, before its components' first frame.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+    }
+
+    public void RegisterScene(SceneRecipe recipe) => _recipes[recipe.Name] = recipe;
+
+    /// <summary>Starts loading a scene by name in place of the loaded one; it is built at the start of the next frame.</summary>
+    public SceneLoadOperation? LoadSceneAsync(string name)
+    {
+        if (!_recipes.ContainsKey(name))
+        {
+            Log.Error($"Scene '{name}' is not registered.");
+            return null;
+        }
+        var op = new SceneLoadOperation(name);
+        _pendingLoads.Add(op);
+        return op;
+    }
+
+    /// <summary>Builds a scene at once (for boot and for tests that set up a scene directly).</summary>
+    public void LoadSceneNow(string name)
+    {
+        var op = LoadSceneAsync(name) ?? throw new ArgumentException($"Scene '{name}' is not registered.", nameof(name));
+        ProcessPendingLoads();
+        if (!op.IsDone) throw new InvalidOperationException($"Scene '{name}' did not load.");
+    }
+
+    /// <summary>
+    /// One frame, in this fixed order: read input → pending scene loads → first-frame calls →
+    /// physics steps at 50 Hz (physics-step calls, step, then trigger and contact calls) →
+    /// per-frame calls → timed sequences waiting on a frame, time or condition → tweens →
+    /// after-per-frame calls → end-of-frame waits. The host draws after this returns.
+    /// </summary>
+    public void RunFrame(float realDeltaSeconds)
+    {
+        _current = this;
+        Clock.BeginFrame(realDeltaSeconds);
+        Pointer.Latch();
+        ProcessPendingLoads();
+        Lifecycle.RunStarts();
+        RunPhysicsSteps();
+        Lifecycle.RunUpdates();
+        Scheduler.RunFramePass();
+        Tweens.Run();
+        Lifecycle.RunLateUpdates();
+        Scheduler.RunEndOfFramePass();
+    }
+
+    /// <summary>The first active component of type <typeparamref name="T"/> in the loaded scenes, or null.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var root in LoadedScene.Roots)
+        {
+            var found = FindIn<T>(root);
+            if (found != null) return found;
+        }
+        foreach (var root in _keptScene.Roots)
+        {
+            var found = FindIn<T>(root);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every live component of type <typeparamref name="T"/>, active or not, in the loaded scenes.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var root in LoadedScene.Roots) root.CollectInChildren(list, includeInactive);
+        foreach (var root in _keptScene.Roots) root.CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    public IEnumerable<SceneObject> AllRoots => LoadedScene.Roots.Concat(_keptScene.Roots);
+
+    /// <summary>Makes this engine the process's current one again (hosts switching between engines in tests).</summary>
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Destroys every object, kept ones too: the end of a run.</summary>
+    public void Shutdown()
+    {
+        _current = this;
+        DestroyRoots(LoadedScene);
+        DestroyRoots(_keptScene);
+        Tweens.KillAll();
+        Scheduler.StopEverything();
+    }
+
+    internal void KeepAlive(SceneObject obj)
+    {
+        if (obj.Scene == _keptScene) return;
+        obj.Scene?.RemoveRoot(obj);
+        _keptScene.AddRoot(obj);
+        obj.MoveToScene(_keptScene);
+    }
+
+    internal void Forget(SceneObject obj)
+    {
+        _keptScene.RemoveRoot(obj);
+    }
+
+    private static T? FindIn<T>(SceneObject obj) where T : class
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        foreach (var c in obj.Components)
+        {
+            if (c is T t && c.IsActiveAndEnabled) return t;
+        }
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = FindIn<T>(children[i].SceneObject);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private void ProcessPendingLoads()
+    {
+        if (_pendingLoads.Count == 0) return;
+        // Only the last request matters: each load replaces the scene the one before built.
+        var op = _pendingLoads[^1];
+        var done = _pendingLoads.ToArray();
+        _pendingLoads.Clear();
+
+        DestroyRoots(LoadedScene);
+        LoadedScene = new Scene(op.SceneName);
+        _recipes[op.SceneName].Build();
+        foreach (var o in done) o.IsDone = true;
+        try
+        {
+            SceneLoaded?.Invoke(LoadedScene);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Scene-loaded listener threw: {e}");
+        }
+    }
+
+    private void DestroyRoots(Scene scene)
+    {
+        _teardown.AddRange(scene.Roots);
+        foreach (var obj in _teardown) obj.Destroy();
+        _teardown.Clear();
+    }
+
+    private void RunPhysicsSteps()
+    {
+        while (Clock.FixedAccumulator >= Clock.FixedStep - 1e-6f)
+        {
+            Clock.FixedAccumulator -= Clock.FixedStep;
+            Clock.InFixedStep = true;
+            try
+            {
+                Lifecycle.RunFixedUpdates();
+                Physics.Step(Clock.FixedStep);
+                Physics.DeliverContacts();
+            }
+            finally
+            {
+                Clock.InFixedStep = false;
+            }
+        }
+        if (Clock.FixedAccumulator < 0f) Clock.FixedAccumulator = 0f;
+    }
+}

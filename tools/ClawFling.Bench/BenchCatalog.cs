@@ -1,0 +1,10 @@
+namespace ClawFling.Bench;
+
+/// <summary>Every benchmark of the project, in the order they print.</summary>
+public static class BenchCatalog
+{
+    public static readonly IBenchmark[] All =
+    [
+        new CoreFrameBenchmark(),
+    ];
+}

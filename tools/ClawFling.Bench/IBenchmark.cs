@@ -1,0 +1,7 @@
+namespace ClawFling.Bench;
+
+public interface IBenchmark
+{
+    string Name { get; }
+    void Run(BenchReport report);
+}

@@ -1,0 +1,10 @@
+using ClawFling.Bench;
+
+// One line per figure: "name: value unit". Pass benchmark names to run only those.
+var report = new BenchReport(Console.Out);
+var only = new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
+foreach (var bench in BenchCatalog.All)
+{
+    if (only.Count > 0 && !only.Contains(bench.Name)) continue;
+    bench.Run(report);
+}
