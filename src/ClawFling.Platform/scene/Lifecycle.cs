@@ -89,7 +89,7 @@ public sealed class Lifecycle
         {
             var c = list[i];
             if ((c.Callbacks & CallbackMask.TriggerEnter) == 0 || !c.ReceivingCalls) continue;
-            try { c.OnTriggerEnter(other); }
+            try { c.CallOnTriggerEnter(other); }
             catch (Exception e) { Report(c, "OnTriggerEnter", e); }
         }
     }
@@ -102,7 +102,7 @@ public sealed class Lifecycle
         {
             var c = list[i];
             if ((c.Callbacks & CallbackMask.CollisionEnter) == 0 || !c.ReceivingCalls) continue;
-            try { c.OnCollisionEnter(collision); }
+            try { c.CallOnCollisionEnter(collision); }
             catch (Exception e) { Report(c, "OnCollisionEnter", e); }
         }
     }
@@ -113,14 +113,14 @@ public sealed class Lifecycle
         {
             switch (call)
             {
-                case LifecycleCall.Awake: c.Awake(); break;
-                case LifecycleCall.Enable: c.OnEnable(); break;
-                case LifecycleCall.Disable: c.OnDisable(); break;
-                case LifecycleCall.Start: c.Start(); break;
-                case LifecycleCall.Update: c.Update(); break;
-                case LifecycleCall.LateUpdate: c.LateUpdate(); break;
-                case LifecycleCall.FixedUpdate: c.FixedUpdate(); break;
-                case LifecycleCall.Destroy: c.OnDestroy(); break;
+                case LifecycleCall.Awake: c.CallAwake(); break;
+                case LifecycleCall.Enable: c.CallOnEnable(); break;
+                case LifecycleCall.Disable: c.CallOnDisable(); break;
+                case LifecycleCall.Start: c.CallStart(); break;
+                case LifecycleCall.Update: c.CallUpdate(); break;
+                case LifecycleCall.LateUpdate: c.CallLateUpdate(); break;
+                case LifecycleCall.FixedUpdate: c.CallFixedUpdate(); break;
+                case LifecycleCall.Destroy: c.CallOnDestroy(); break;
             }
         }
         catch (Exception e)
