@@ -1,0 +1,17 @@
+namespace ClawFling.Game;
+
+/// <summary>
+/// The game's process-wide values in one place, so a host can start a new run of the app in the
+/// same process (tests, the bot) exactly as a fresh launch would find them.
+/// </summary>
+internal static class GameProcess
+{
+    public static void ResetForNewRun()
+    {
+        PersistentData.ResetForNewRun();
+        GameInit.ResetForNewRun();
+        Analytics.Parameters.Clear();
+        EffectMgr.ClearTrace();
+        EffectMgr.Device = null;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using ClawFling.Platform;
+using Xunit;
+
+namespace ClawFling.Tests.Engine;
+
+public sealed class TweenTests : IDisposable
+{
+    private readonly HeadlessHost _host = new() { FrameTime = 0.1f };
+    private float _value;
+
+    public void Dispose() => _host.Dispose();
+
+    private Tween ValueTo(float target, float duration) => Tweens.To(() => _value, v => _value = v, target, duration);
+
+    [Theory]
+    // ease, frames of 0.1 s into a 1 s tween from 0 to 10, expected value
+    [InlineData(Ease.OutQuad, 5, 7.5f)]
+    [InlineData(Ease.OutQuad, 2, 3.6f)]
+    [InlineData(Ease.Linear, 5, 5f)]
+    [InlineData(Ease.Linear, 3, 3f)]
+    [InlineData(Ease.OutQuad, 10, 10f)]
+    public void Values_follow_their_easing(Ease ease, int frames, float expected)
+    {
+        ValueTo(10f, 1f).SetEase(ease);
+        _host.Step(frames);
+        Assert.Equal(expected, _value, 3);
+    }
+
+    [Fact]
+    public void Default_easing_is_out_quad()
+    {
+        Assert.Equal(Ease.OutQuad, ValueTo(1f, 1f).Ease);
+    }
+
+    [Fact]
+    public void A_delay_holds_the_start_then_completes_once()
+    {
+        int completions = 0;
+        ValueTo(10f, 0.5f).SetEase(Ease.Linear).SetDelay(0.3f).OnComplete(() => completions++);
+
+        _host.Step(3);
+        Assert.Equal(0f, _value, 3);
+        _host.Step(2);
+        Assert.Equal(4f, _value, 3);
+        _host.Step(10);
+        Assert.Equal(10f, _value, 3);
+        Assert.Equal(1, completions);
+    }
+
+    [Fact]
+    public void Yoyo_goes_back_and_forth_for_ever_without_completing()
+    {
+        bool completed = false;
+        ValueTo(10f, 0.5f).SetEase(Ease.Linear).SetYoyoForever().OnComplete(() => completed = true);
+
+        _host.Step(5);
+        Assert.Equal(10f, _value, 3);
+        _host.Step(2);
+        Assert.Equal(6f, _value, 3);
+        _host.Step(3);
+        Assert.Equal(0f, _value, 3);
+        _host.Step(25);
+        Assert.False(completed);
+    }
+
+    [Fact]
+    public void Unscaled_tweens_run_at_time_scale_zero_and_scaled_ones_freeze()
+    {
+        float scaled = 0f;
+        ValueTo(10f, 1f).SetEase(Ease.Linear).SetUnscaled();
+        Tweens.To(() => scaled, v => scaled = v, 10f, 1f);
+        Time.TimeScale = 0f;
+
+        _host.Step(5);
+
+        Assert.Equal(5f, _value, 3);
+        Assert.Equal(0f, scaled);
+    }
+
+    [Fact]
+    public void Kill_all_leaves_values_where_they_stopped_and_completes_nothing()
+    {
+        bool completed = false;
+        var t = new SceneObject("t").Transform;
+        t.LocalMoveTo(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear).OnComplete(() => completed = true);
+        ValueTo(10f, 1f).SetEase(Ease.Linear);
+        _host.Step(4);
+
+        Tweens.KillAll();
+        _host.Step(10);
+
+        Assert.Equal(4f, t.LocalPosition.X, 3);
+        Assert.Equal(4f, _value, 3);
+        Assert.False(completed);
+    }
+
+    [Fact]
+    public void Update_callbacks_run_every_step()
+    {
+        int updates = 0;
+        ValueTo(1f, 0.5f).OnUpdate(() => updates++);
+        _host.Step(10);
+        Assert.Equal(5, updates);
+    }
+
+    [Fact]
+    public void A_position_shake_stays_within_its_strength_and_ends_exactly_where_it_began()
+    {
+        Rand.Seed(7);
+        var t = new SceneObject("cam").Transform;
+        t.LocalPosition = new Vector3(1, 2, 3);
+        _host.FrameTime = 1f / 60f;
+
+        t.ShakePosition(0.15f, 0.25f);
+        float maxOffset = 0f;
+        for (int i = 0; i < 8; i++)
+        {
+            _host.Step();
+            maxOffset = MathF.Max(maxOffset, Vector3.Distance(t.LocalPosition, new Vector3(1, 2, 3)));
+        }
+        Assert.InRange(maxOffset, 0.001f, 0.25f + 1e-4f);
+        _host.Step(2);
+        Assert.Equal(new Vector3(1, 2, 3), t.LocalPosition);
+    }
+
+    [Fact]
+    public void A_tween_on_a_destroyed_object_stops_quietly()
+    {
+        using var log = new LogRecorder();
+        var obj = new SceneObject("gone");
+        obj.Transform.ScaleTo(3f, 1f);
+        _host.Step();
+
+        obj.Destroy();
+        _host.Step(3);
+
+        Assert.Empty(log.Errors);
+        Assert.Equal(0, Platform.Engine.Current.Tweens.ActiveCount);
+    }
+}

@@ -1,0 +1,20 @@
+using ClawFling.Game;
+using ClawFling.Platform;
+
+namespace ClawFling.Tests.Support;
+
+/// <summary>A scene holding only the boot component, for save and launch tests.</summary>
+public static class BootScene
+{
+    public const string Name = "Boot";
+
+    public static HeadlessHost StartApp()
+    {
+        GameProcess.ResetForNewRun();
+        var host = new HeadlessHost();
+        host.Register(new SceneRecipe(Name, () => new SceneObject("GameInit").AddComponent<GameInit>()));
+        host.LoadScene(Name);
+        host.Step();
+        return host;
+    }
+}

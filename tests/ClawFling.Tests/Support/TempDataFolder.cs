@@ -1,0 +1,26 @@
+using ClawFling.Platform;
+
+namespace ClawFling.Tests.Support;
+
+/// <summary>Points the app's data folder at a fresh temporary folder for one test.</summary>
+public sealed class TempDataFolder : IDisposable
+{
+    public TempDataFolder()
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "clawfling-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path);
+        AppFiles.DataFolder = Path;
+    }
+
+    public string Path { get; }
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public void Dispose()
+    {
+        AppFiles.DataFolder = AppFiles.DefaultDataFolder();
+        try { Directory.Delete(Path, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}
