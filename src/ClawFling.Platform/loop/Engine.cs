@@ -51,7 +51,10 @@ public sealed class Engine
 
     public void RegisterScene(SceneRecipe recipe) => _recipes[recipe.Name] = recipe;
 
-    /// <summary>Starts loading a scene by name in place of the loaded one; it is built at the start of the next frame.</summary>
+    /// <summary>
+    /// Starts loading a scene by name in place of the loaded one. Like a real load it spans a
+    /// frame: the scene is built at the start of the second frame after the request.
+    /// </summary>
     public SceneLoadOperation? LoadSceneAsync(string name)
     {
         if (!_recipes.ContainsKey(name))
@@ -59,7 +62,7 @@ public sealed class Engine
             Log.Error($"Scene '{name}' is not registered.");
             return null;
         }
-        var op = new SceneLoadOperation(name);
+        var op = new SceneLoadOperation(name, Clock.FrameCount + 2);
         _pendingLoads.Add(op);
         return op;
     }
@@ -68,12 +71,14 @@ public sealed class Engine
     public void LoadSceneNow(string name)
     {
         var op = LoadSceneAsync(name) ?? throw new ArgumentException($"Scene '{name}' is not registered.", nameof(name));
+        op.ReadyFrame = 0;
         ProcessPendingLoads();
         if (!op.IsDone) throw new InvalidOperationException($"Scene '{name}' did not load.");
     }
 
     /// <summary>
     /// One frame, in this fixed order: read input → pending scene loads → first-frame calls →
+    /// widget pointer pass (down, drag, up and click handlers, input focus, typed text) →
     /// physics steps at 50 Hz (physics-step calls, step, then trigger and contact calls) →
     /// per-frame calls → timed sequences waiting on a frame, time or condition → tweens →
     /// after-per-frame calls → end-of-frame waits. The host draws after this returns.
@@ -85,6 +90,7 @@ public sealed class Engine
         Pointer.Latch();
         ProcessPendingLoads();
         Lifecycle.RunStarts();
+        WidgetSystem.For(this).RunPointerPass();
         RunPhysicsSteps();
         Lifecycle.RunUpdates();
         Scheduler.RunFramePass();
@@ -164,7 +170,7 @@ public sealed class Engine
 
     private void ProcessPendingLoads()
     {
-        if (_pendingLoads.Count == 0) return;
+        if (_pendingLoads.Count == 0 || _pendingLoads[^1].ReadyFrame > Clock.FrameCount) return;
         // Only the last request matters: each load replaces the scene the one before built.
         var op = _pendingLoads[^1];
         var done = _pendingLoads.ToArray();

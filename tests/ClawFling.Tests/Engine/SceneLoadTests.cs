@@ -34,7 +34,9 @@ public sealed class SceneLoadTests : IDisposable
         _host.Engine.SceneLoaded += s => loadedName = s.Name;
 
         var op = _host.Engine.LoadSceneAsync("Play")!;
+        _host.Step();
         Assert.False(op.IsDone);
+        Assert.True(old.IsAlive);
         _host.Step();
 
         Assert.True(op.IsDone);
