@@ -1,0 +1,9 @@
+namespace ClawFling.Game;
+
+/// <summary>What every screen view offers its controller and the game.</summary>
+public interface IUIView
+{
+    void Init(UIController uiController);
+    void OpenView();
+    void CloseView();
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace ClawFling.Platform;
+
+/// <summary>
+/// A perspective camera looking along its object's forward (+Z), +X to the right of the picture,
+/// +Y up. Screen points are window pixels with the origin at the top left and y down.
+/// </summary>
+public sealed class Camera : RegisteredComponent<Camera>
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+    public float NearClip { get; set; } = 0.1f;
+    public float FarClip { get; set; } = 500f;
+
+    public int PixelWidth => Screen.Width;
+    public int PixelHeight => Screen.Height;
+    public float Aspect => PixelWidth / (float)PixelHeight;
+
+    /// <summary>The camera tagged "MainCamera", else the first enabled camera, or null.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            var cameras = RenderRegistry.Current.Cameras;
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                if (cameras[i].SceneObject.CompareTag("MainCamera")) return cameras[i];
+            }
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
+
+    /// <summary>World to camera space: x right, y up, z forward (depth). Scale on the camera is ignored.</summary>
+    public Matrix4x4 WorldToCamera
+    {
+        get
+        {
+            var pose = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+            Matrix4x4.Invert(pose, out var view);
+            return view;
+        }
+    }
+
+    /// <summary>
+    /// Pixel position of a world point: x, y in window pixels (top-left origin, y down) and z the
+    /// depth in front of the camera (negative behind it).
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var v = Vector3.Transform(world, WorldToCamera);
+        float tan = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f);
+        float z = MathF.Abs(v.Z) < 1e-6f ? 1e-6f : v.Z;
+        float ndcX = v.X / (z * tan * Aspect);
+        float ndcY = v.Y / (z * tan);
+        return new Vector3((ndcX + 1f) / 2f * PixelWidth, (1f - ndcY) / 2f * PixelHeight, v.Z);
+    }
+
+    /// <summary>The ray from the near plane through a window pixel.</summary>
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        float tan = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f);
+        float ndcX = screen.X / PixelWidth * 2f - 1f;
+        float ndcY = 1f - screen.Y / PixelHeight * 2f;
+        var local = new Vector3(ndcX * tan * Aspect, ndcY * tan, 1f);
+        var dir = Vector3.Normalize(Vector3.Transform(local, Transform.Rotation));
+        return new Ray(Transform.Position + dir * (NearClip / Vector3.Normalize(local).Z), dir);
+    }
+
+    /// <summary>The world point at pixel (x, y) and depth z in front of the camera.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        float tan = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f);
+        float ndcX = screen.X / PixelWidth * 2f - 1f;
+        float ndcY = 1f - screen.Y / PixelHeight * 2f;
+        var local = new Vector3(ndcX * tan * Aspect * screen.Z, ndcY * tan * screen.Z, screen.Z);
+        return Transform.Position + Vector3.Transform(local, Transform.Rotation);
+    }
+
+    private protected override ComponentSet<Camera> SetIn(RenderRegistry registry) => registry.Cameras;
+}

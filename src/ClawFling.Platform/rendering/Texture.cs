@@ -1,0 +1,57 @@
+namespace ClawFling.Platform;
+
+/// <summary>
+/// An image for materials and widgets: a file the window loads, or RGBA pixels made in code.
+/// A file that cannot be read is drawn magenta by the window, with one error line.
+/// </summary>
+public sealed class Texture
+{
+    private Texture(string name, string? path, int width, int height, byte[]? pixels)
+    {
+        Name = name;
+        Path = path;
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+    }
+
+    public string Name { get; }
+    /// <summary>The image file, or null for a texture made from pixels.</summary>
+    public string? Path { get; }
+    public int Width { get; }
+    public int Height { get; }
+    /// <summary>Rows from the top, 4 bytes (r, g, b, a) per pixel; null for a file texture.</summary>
+    public byte[]? Pixels { get; }
+
+    public static Texture FromFile(string path) => new(System.IO.Path.GetFileName(path), path, 0, 0, null);
+
+    public static Texture FromPixels(string name, int width, int height, byte[] rgba)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        if (rgba.Length != width * height * 4) throw new ArgumentException($"Texture '{name}' needs {width * height * 4} bytes, got {rgba.Length}.", nameof(rgba));
+        return new Texture(name, null, width, height, rgba);
+    }
+
+    /// <summary>A texture painted by <paramref name="paint"/>, called once per pixel with u, v in [0, 1] (v down).</summary>
+    public static Texture Paint(string name, int width, int height, Func<float, float, Color> paint)
+    {
+        var rgba = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                var c = paint((x + 0.5f) / width, (y + 0.5f) / height);
+                int i = (y * width + x) * 4;
+                rgba[i] = ToByte(c.R);
+                rgba[i + 1] = ToByte(c.G);
+                rgba[i + 2] = ToByte(c.B);
+                rgba[i + 3] = ToByte(c.A);
+            }
+        }
+        return FromPixels(name, width, height, rgba);
+    }
+
+    private static byte ToByte(float v) => (byte)MathF.Round(MathUtil.Clamp01(v) * 255f);
+
+    public override string ToString() => Name;
+}
