@@ -13,5 +13,7 @@ internal static class GameProcess
         Analytics.Parameters.Clear();
         EffectMgr.ClearTrace();
         EffectMgr.Device = null;
+        GameManager.ResetForNewRun();
+        CurrencyManager.ResetForNewRun();
     }
 }

@@ -1,0 +1,8 @@
+namespace ClawFling.Game;
+
+public enum BankTransaction
+{
+    Use = 0,
+    Give = 1,
+    CanUse = 2,
+}

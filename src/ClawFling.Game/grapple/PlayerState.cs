@@ -1,0 +1,11 @@
+namespace ClawFling.Game;
+
+public enum PlayerState
+{
+    Inactive = 0,
+    Aiming = 1,
+    Shooting = 2,
+    Retracting = 3,
+    Pulling = 4,
+    Exit = 5,
+}
