@@ -1,7 +1,68 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
 namespace ClawFling.Platform;
 
-/// <summary>A shape on a scene object that physics collides or, as a trigger, only reports overlaps with.</summary>
+/// <summary>
+/// A shape on a scene object. It joins the nearest <see cref="Rigidbody"/> on its object or above
+/// it (several colliders under one body make a compound); with no body above it, it is static
+/// level geometry. A trigger only reports overlaps and never pushes anything.
+/// </summary>
 public abstract class Collider : Component
 {
+    private Vector3 _center;
+
+    /// <summary>Switchable at any time: a trigger reports entries instead of colliding.</summary>
     public bool IsTrigger { get; set; }
+
+    /// <summary>Offset of the shape from the object's origin, in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            if (!PhysicsGuard.Finite(this, "centre", value)) return;
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The body this collider moves with; null for static geometry.</summary>
+    public Rigidbody? AttachedRigidbody => Body?.Owner;
+
+    /// <summary>True while physics holds this collider (enabled, on an active object, with a valid shape).</summary>
+    public bool IsInWorld => Body != null;
+
+    internal PhysicsBody? Body;
+    internal bool Registered;
+    internal readonly List<RigidBodyShape> Shapes = new(1);
+    internal int Id;
+    internal int QueryStamp;
+
+    /// <summary>A collider that moves itself (the character mover) needs a kinematic body when no rigid body carries it.</summary>
+    internal virtual bool MovesItself => false;
+
+    /// <summary>Triangle meshes stay static even under a rigid body.</summary>
+    internal virtual bool AlwaysStatic => false;
+
+    /// <summary>Rotation of the shape inside the object's local space (capsules along X or Z).</summary>
+    internal virtual Quaternion ShapeRotation => Quaternion.Identity;
+
+    /// <summary>Whether <see cref="CreateShapes"/> already placed its shapes at <see cref="Center"/>.</summary>
+    internal virtual bool ShapesIncludeCenter => false;
+
+    /// <summary>Makes the Jitter shapes for the given world scale, centred on the object's origin; false when the scaled size is unusable.</summary>
+    internal abstract bool CreateShapes(Vector3 scale, List<RigidBodyShape> output);
+
+    protected override void OnEnable() => Engine.Current.Physics.Register(this);
+
+    protected override void OnDisable() => Engine.Current.Physics.Unregister(this);
+
+    /// <summary>Rebuilds the shape after a size change, if physics holds it.</summary>
+    protected void ShapeChanged()
+    {
+        if (IsActiveAndEnabled) Engine.Current.Physics.Rebuild(this);
+    }
+
+    internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }

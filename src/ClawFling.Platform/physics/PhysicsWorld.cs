@@ -1,19 +1,510 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
 namespace ClawFling.Platform;
 
-/// <summary>The 3D physics of the loaded scenes, stepped by the engine at the fixed rate.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The 3D physics of the loaded scenes over Jitter2, stepped by the engine at the fixed rate:
+/// transforms are read into the bodies, the world steps, dynamic bodies write their transforms,
+/// triggers are tested, and the contacts that began are reported after the step.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
-    internal PhysicsWorld(Engine engine) => Engine = engine;
+    /// <summary>A kinematic body that jumps further than this in one step is placed, not swept, so it flings nothing.</summary>
+    public const float KinematicTeleportDistance = 3f;
+
+    private static readonly Vector3 StandardGravity = new(0f, -9.81f, 0f);
+
+    private readonly World _world;
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<PhysicsBody> _writeOrder = new();
+    private readonly List<PhysicsBody> _movedKinematic = new();
+    private readonly Dictionary<RigidBodyShape, Collider> _owners = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _rehome = new();
+    private readonly List<RigidBodyShape> _newShapes = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly LayerMatrix _layers = new();
+    private readonly Collision _collision = new();
+    private int _nextColliderId;
+    private Vector3 _gravity;
+
+    internal PhysicsWorld(Engine engine)
+    {
+        Engine = engine;
+        _world = new World
+        {
+            // Two substeps keep a ragdoll hanging from a whirled kinematic part close to its rest length.
+            SubstepCount = 2,
+            SolverIterations = (6, 2),
+        };
+        var filter = new ContactFilter(this);
+        _world.BroadPhaseFilter = filter;
+        _world.NarrowPhaseFilter = filter;
+        Gravity = StandardGravity;
+        _castFilter = AcceptsForCast;
+        _sweepHitFilter = IsAheadOfStart;
+        _rayFilter = AcceptsForCast;
+    }
 
     internal Engine Engine { get; }
+    internal World Jitter => _world;
+    internal ContactPairs Pairs { get; } = new();
+
+    /// <summary>Acceleration of every body that uses gravity, in units per second squared.</summary>
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            if (!MathUtil.IsFinite(value))
+            {
+                Log.Error($"PhysicsWorld: gravity {value} is not finite; ignored.");
+                return;
+            }
+            _gravity = value;
+            _world.Gravity = value.ToJ();
+        }
+    }
+
+    /// <summary>How many bodies and colliders physics holds now (for tests and the debug console).</summary>
+    public int BodyCount => _bodies.Count;
+    public int ColliderCount => _colliders.Count;
+
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        _layers.Set(layerA, layerB, !ignore);
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB)
+    {
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        return !_layers.Collide(layerA, layerB);
+    }
+
+    internal Collider? OwnerOf(RigidBodyShape shape) => _owners.GetValueOrDefault(shape);
+
+    /// <summary>Whether two solid colliders may touch at all: different bodies, layers that collide, no joint between them.</summary>
+    internal bool MayTouch(Collider a, Collider b)
+    {
+        var ba = a.Body;
+        var bb = b.Body;
+        if (ba == null || bb == null || ba == bb) return false;
+        if (!_layers.Collide(a.SceneObject.Layer, b.SceneObject.Layer)) return false;
+        return !ba.IsJoinedTo(bb);
+    }
+
+    // ---- colliders and bodies coming and going ----
+
+    internal void Register(Collider c)
+    {
+        c.Id = ++_nextColliderId;
+        c.Registered = true;
+        _colliders.Add(c);
+        Attach(c, FindBodyFor(c));
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (!c.Registered) return;
+        Detach(c);
+        c.Registered = false;
+        _colliders.Remove(c);
+        Pairs.Forget(c);
+    }
+
+    internal void Rebuild(Collider c)
+    {
+        if (!c.Registered) return;
+        Detach(c);
+        Attach(c, FindBodyFor(c));
+    }
+
+    internal void AddBody(Rigidbody rb)
+    {
+        var body = CreateBody(rb.Transform, rb, rb.IsKinematic ? BodyKind.Kinematic : BodyKind.Dynamic);
+        rb.Body = body;
+        rb.ApplySettings();
+        UpdateMass(body);
+        _rehome.Clear();
+        CollectClaimable(rb.Transform, body, _rehome);
+        foreach (var c in _rehome)
+        {
+            Detach(c);
+            Attach(c, body);
+        }
+        _rehome.Clear();
+    }
+
+    internal void RemoveBody(Rigidbody rb)
+    {
+        var body = rb.Body;
+        if (body == null) return;
+        TearDownJointsOf(body);
+        _rehome.Clear();
+        _rehome.AddRange(body.Colliders);
+        foreach (var c in _rehome) Detach(c);
+        DestroyBody(body);
+        rb.Body = null;
+        foreach (var c in _rehome)
+        {
+            if (c.Registered) Attach(c, FindBodyFor(c));
+        }
+        _rehome.Clear();
+    }
+
+    internal void UpdateMass(PhysicsBody body)
+    {
+        if (body.Owner != null) body.Jitter.SetMassInertia(body.Owner.Mass);
+    }
+
+    internal void SetKind(PhysicsBody body, BodyKind kind)
+    {
+        if (body.Transform.Version != body.SyncedVersion) PlaceAtTransform(body);
+        body.Kind = kind;
+        body.Jitter.MotionType = kind == BodyKind.Kinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (kind == BodyKind.Kinematic)
+        {
+            body.Jitter.Velocity = default;
+            body.Jitter.AngularVelocity = default;
+        }
+        body.Jitter.SetActivationState(true);
+    }
+
+    private PhysicsBody? FindBodyFor(Collider c)
+    {
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            var rb = t.SceneObject.GetComponent<Rigidbody>();
+            if (rb?.Body == null) continue;
+            if (!c.AlwaysStatic) return rb.Body;
+            PhysicsGuard.Reject(c, $"triangle meshes are static and cannot move with the body of '{rb.Name}'; it stays static");
+            return null;
+        }
+        return null;
+    }
+
+    /// <summary>Colliders at or below <paramref name="t"/> that should now join <paramref name="body"/> (stops at other bodies).</summary>
+    private static void CollectClaimable(Transform t, PhysicsBody body, List<Collider> found)
+    {
+        foreach (var component in t.SceneObject.Components)
+        {
+            if (component is Collider { Registered: true, AlwaysStatic: false } c && c.Body != null && c.Body != body) found.Add(c);
+        }
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.SceneObject.GetComponent<Rigidbody>()?.Body != null) continue;
+            CollectClaimable(child, body, found);
+        }
+    }
+
+    private void Attach(Collider c, PhysicsBody? body)
+    {
+        _newShapes.Clear();
+        var scale = c.Transform.LossyScale;
+        if (!c.CreateShapes(scale, _newShapes)) return;
+        body ??= CreateBody(c.Transform, null, c.MovesItself ? BodyKind.Kinematic : BodyKind.Static);
+
+        var (offset, rotation) = ShapePlacement(c, body, scale);
+        bool placed = offset.LengthSquared() > 1e-12f || MathF.Abs(rotation.W) < 1f - 1e-6f;
+        var jitterOffset = offset.ToJ();
+        var jitterRotation = rotation.ToJMatrix();
+        foreach (var raw in _newShapes)
+        {
+            var shape = placed ? new TransformedShape(raw, jitterOffset, jitterRotation) : raw;
+            body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            _owners[shape] = c;
+            c.Shapes.Add(shape);
+        }
+        _newShapes.Clear();
+        body.Colliders.Add(c);
+        c.Body = body;
+        UpdateMass(body);
+    }
+
+    /// <summary>Where the collider's shapes sit in the frame of the body they join.</summary>
+    private static (Vector3 Offset, Quaternion Rotation) ShapePlacement(Collider c, PhysicsBody body, Vector3 scale)
+    {
+        var relPos = Vector3.Zero;
+        var relRot = Quaternion.Identity;
+        if (body.Transform != c.Transform)
+        {
+            var inverse = Quaternion.Inverse(body.Transform.Rotation);
+            relPos = Vector3.Transform(c.Transform.Position - body.Transform.Position, inverse);
+            relRot = Quaternion.Normalize(inverse * c.Transform.Rotation);
+        }
+        var center = c.ShapesIncludeCenter ? Vector3.Zero : c.Center * scale;
+        return (relPos + Vector3.Transform(center, relRot), Quaternion.Normalize(relRot * c.ShapeRotation));
+    }
+
+    private void Detach(Collider c)
+    {
+        var body = c.Body;
+        if (body == null) return;
+        bool lone = body.Owner == null;
+        foreach (var shape in c.Shapes)
+        {
+            _owners.Remove(shape);
+            if (!lone) body.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+        c.Shapes.Clear();
+        body.Colliders.Remove(c);
+        c.Body = null;
+        if (lone) DestroyBody(body);
+        else UpdateMass(body);
+    }
+
+    private PhysicsBody CreateBody(Transform transform, Rigidbody? owner, BodyKind kind)
+    {
+        var jitter = _world.CreateRigidBody();
+        var body = new PhysicsBody(jitter, transform, owner, kind);
+        jitter.MotionType = kind switch
+        {
+            BodyKind.Static => MotionType.Static,
+            BodyKind.Kinematic => MotionType.Kinematic,
+            _ => MotionType.Dynamic,
+        };
+        PlaceAtTransform(body);
+        _bodies.Add(body);
+        return body;
+    }
+
+    private void DestroyBody(PhysicsBody body)
+    {
+        TearDownJointsOf(body);
+        _world.Remove(body.Jitter);
+        _bodies.Remove(body);
+        _movedKinematic.Remove(body);
+    }
+
+    /// <summary>Puts the body at its transform's pose, unless that pose is not finite (then the transform is put back).</summary>
+    private static void PlaceAtTransform(PhysicsBody body)
+    {
+        var t = body.Transform;
+        var pos = t.Position;
+        var rot = t.Rotation;
+        if (MathUtil.IsFinite(pos) && MathUtil.IsFinite(rot))
+        {
+            body.MoveToTransform();
+            return;
+        }
+        RejectTransformPose(body, pos, rot);
+    }
+
+    private static void RejectTransformPose(PhysicsBody body, Vector3 pos, Quaternion rot)
+    {
+        Log.Error($"Physics on '{body.Name}': transform pose {pos} {rot} is not finite; the body stays at {body.LastGoodPosition}.");
+        body.Transform.SetPositionAndRotation(body.LastGoodPosition, body.LastGoodRotation);
+        body.Jitter.Position = body.LastGoodPosition.ToJ();
+        body.Jitter.Orientation = body.LastGoodRotation.ToJ();
+        body.SyncedVersion = body.Transform.Version;
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if ((uint)layer > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
+    }
+
+    // ---- the step ----
 
     /// <summary>Advances the simulation by one fixed step.</summary>
     internal void Step(float dt)
     {
+        if (!(dt > 0f)) return;
+        Pairs.BeginStep();
+        RefreshJoints();
+        ReadTransforms(dt);
+        _world.Step(dt, multiThread: false);
+        WriteTransforms();
+        FindTriggerOverlaps();
+        Pairs.EndStep();
     }
 
-    /// <summary>Reports the trigger entries and contact begins of the last step.</summary>
+    /// <summary>Reports the trigger entries and contact begins of the last step, to both colliders and their bodies' objects.</summary>
     internal void DeliverContacts()
     {
+        var begun = Pairs.Begun;
+        for (int i = 0; i < begun.Count; i++)
+        {
+            var e = begun[i];
+            Report(e.A, e.B, e.IsTrigger, e.Contact);
+            Report(e.B, e.A, e.IsTrigger, e.Contact with { Normal = -e.Contact.Normal });
+        }
+        Pairs.ClearBegun();
+    }
+
+    private void ReadTransforms(float dt)
+    {
+        var bodies = _bodies;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            var t = body.Transform;
+            if (t.Version == body.SyncedVersion) continue;
+            var pos = t.Position;
+            var rot = t.Rotation;
+            if (!MathUtil.IsFinite(pos) || !MathUtil.IsFinite(rot))
+            {
+                RejectTransformPose(body, pos, rot);
+                continue;
+            }
+            if (body.Kind == BodyKind.Kinematic && Vector3.Distance(pos, body.TargetPosition) <= KinematicTeleportDistance)
+            {
+                SweepKinematic(body, pos, rot, dt);
+                continue;
+            }
+            body.MoveToTransform();
+            body.Jitter.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Gives a kinematic body the velocity that carries it to its transform's pose over the step, so it pushes what is in the way.</summary>
+    private void SweepKinematic(PhysicsBody body, Vector3 pos, Quaternion rot, float dt)
+    {
+        var j = body.Jitter;
+        j.Velocity = ((pos - j.Position.ToNumerics()) / dt).ToJ();
+        var current = j.Orientation.ToNumerics();
+        var delta = Quaternion.Normalize(rot * Quaternion.Conjugate(current));
+        if (delta.W < 0f) delta = -delta;
+        float sinHalf = MathF.Sqrt(delta.X * delta.X + delta.Y * delta.Y + delta.Z * delta.Z);
+        var angular = Vector3.Zero;
+        if (sinHalf > 1e-7f)
+        {
+            float angle = 2f * MathF.Atan2(sinHalf, delta.W);
+            angular = new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
+        }
+        j.AngularVelocity = angular.ToJ();
+        j.SetActivationState(true);
+        body.TargetPosition = pos;
+        body.TargetRotation = rot;
+        body.SyncedVersion = body.Transform.Version;
+        _movedKinematic.Add(body);
+    }
+
+    private void WriteTransforms()
+    {
+        // Kinematic bodies end exactly where their transforms are and stop.
+        foreach (var body in _movedKinematic)
+        {
+            var j = body.Jitter;
+            j.Position = body.TargetPosition.ToJ();
+            j.Orientation = body.TargetRotation.ToJ();
+            j.Velocity = default;
+            j.AngularVelocity = default;
+        }
+        _movedKinematic.Clear();
+
+        CollectMovingDynamicBodies();
+        foreach (var body in _writeOrder)
+        {
+            var j = body.Jitter;
+            var pos = j.Position.ToNumerics();
+            var rot = j.Orientation.ToNumerics();
+            if (!MathUtil.IsFinite(pos) || !MathUtil.IsFinite(rot))
+            {
+                Log.Error($"Physics on '{body.Name}': the solver produced a non-finite pose; the body is put back at {body.LastGoodPosition} and stopped.");
+                j.Position = body.LastGoodPosition.ToJ();
+                j.Orientation = body.LastGoodRotation.ToJ();
+                j.Velocity = default;
+                j.AngularVelocity = default;
+                continue;
+            }
+            body.LastGoodPosition = pos;
+            body.LastGoodRotation = rot;
+            body.Transform.SetPositionAndRotation(pos, rot);
+            body.SyncedVersion = body.Transform.Version;
+        }
+        _writeOrder.Clear();
+    }
+
+    /// <summary>Awake dynamic bodies, parents before children, so writing a parent never moves a child already written.</summary>
+    private void CollectMovingDynamicBodies()
+    {
+        _writeOrder.Clear();
+        foreach (var body in _bodies)
+        {
+            if (body.Kind != BodyKind.Dynamic || !body.Jitter.IsActive) continue;
+            int depth = 0;
+            for (var p = body.Transform.Parent; p != null; p = p.Parent) depth++;
+            body.Depth = depth;
+            int at = _writeOrder.Count;
+            _writeOrder.Add(body);
+            while (at > 0 && _writeOrder[at - 1].Depth > depth)
+            {
+                _writeOrder[at] = _writeOrder[at - 1];
+                at--;
+            }
+            _writeOrder[at] = body;
+        }
+    }
+
+    /// <summary>
+    /// Tests every trigger against what its box touches, with poses after the step. Pairs where
+    /// neither side has a rigid body are skipped, so static triggers never fire on level geometry.
+    /// </summary>
+    private void FindTriggerOverlaps()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.IsTrigger || c.Body == null) continue;
+            var shapes = c.Shapes;
+            for (int s = 0; s < shapes.Count; s++) FindTriggerOverlaps(c, shapes[s]);
+        }
+    }
+
+    private void FindTriggerOverlaps(Collider trigger, RigidBodyShape shape)
+    {
+        var body = shape.RigidBody;
+        var orientation = body.Orientation;
+        var position = body.Position;
+        shape.CalculateBoundingBox(orientation, position, out var box);
+        _candidates.Clear();
+        _world.DynamicTree.Query(_candidates, box);
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is not RigidBodyShape other || other.RigidBody == body) continue;
+            var otherCollider = OwnerOf(other);
+            if (otherCollider?.Body == null || otherCollider == trigger) continue;
+            if (trigger.Body!.Kind == BodyKind.Static && otherCollider.Body.Kind == BodyKind.Static) continue;
+            if (!_layers.Collide(trigger.SceneObject.Layer, otherCollider.SceneObject.Layer)) continue;
+            if (Pairs.SeenThisStep(trigger, otherCollider, trigger: true)) continue;
+            var otherBody = other.RigidBody;
+            var otherOrientation = otherBody.Orientation;
+            var otherPosition = otherBody.Position;
+            if (!NarrowPhase.Overlap(shape, other, orientation, otherOrientation, position, otherPosition)) continue;
+            Pairs.Touch(trigger, otherCollider, trigger: true, otherPosition.ToNumerics(), Vector3.Zero);
+        }
+        _candidates.Clear();
+    }
+
+    private void Report(Collider self, Collider other, bool trigger, ContactPoint contact)
+    {
+        var lifecycle = Engine.Lifecycle;
+        var target = self.SceneObject;
+        var bodyObject = self.AttachedRigidbody?.SceneObject;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            var receiver = pass == 0 ? target : bodyObject;
+            if (receiver == null || (pass == 1 && receiver == target)) return;
+            if (!self.IsInWorld || !other.IsInWorld) return;
+            if (trigger)
+            {
+                lifecycle.SendTriggerEnter(receiver, other);
+            }
+            else
+            {
+                _collision.Fill(other, contact);
+                lifecycle.SendCollisionEnter(receiver, _collision);
+            }
+        }
     }
 }

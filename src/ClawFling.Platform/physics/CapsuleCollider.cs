@@ -1,0 +1,57 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace ClawFling.Platform;
+
+/// <summary>
+/// A capsule: <see cref="Height"/> is the full length including both caps, along <see cref="Direction"/>.
+/// A height below twice the radius gives a sphere.
+/// </summary>
+public sealed class CapsuleCollider : Collider
+{
+    private float _radius = 0.5f;
+    private float _height = 2f;
+    private CapsuleAxis _direction = CapsuleAxis.Y;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            if (!PhysicsGuard.Positive(this, "radius", value)) return;
+            _radius = value;
+            ShapeChanged();
+        }
+    }
+
+    public float Height
+    {
+        get => _height;
+        set
+        {
+            if (!PhysicsGuard.Positive(this, "height", value)) return;
+            _height = value;
+            ShapeChanged();
+        }
+    }
+
+    public CapsuleAxis Direction
+    {
+        get => _direction;
+        set
+        {
+            _direction = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override Quaternion ShapeRotation => CapsuleShapes.RotationFor(_direction);
+
+    internal override bool CreateShapes(Vector3 scale, List<RigidBodyShape> output)
+    {
+        var shape = CapsuleShapes.Create(this, _radius, _height, _direction, scale);
+        if (shape == null) return false;
+        output.Add(shape);
+        return true;
+    }
+}

@@ -1,0 +1,39 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace ClawFling.Platform;
+
+/// <summary>
+/// Jitter's hooks into pair finding. The broad phase drops pairs that may not collide (layers,
+/// joints, triggers, which the trigger pass handles itself); the narrow phase records every solid
+/// contact it confirms.
+/// </summary>
+internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
+{
+    private readonly PhysicsWorld _world;
+    private readonly TriangleEdgeCollisionFilter _meshEdges = new();
+
+    public ContactFilter(PhysicsWorld world) => _world = world;
+
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return false;
+        var ca = _world.OwnerOf(a);
+        var cb = _world.OwnerOf(b);
+        if (ca == null || cb == null || ca.IsTrigger || cb.IsTrigger) return false;
+        return _world.MayTouch(ca, cb);
+    }
+
+    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    {
+        if (!_meshEdges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration)) return false;
+        var ca = _world.OwnerOf(shapeA);
+        var cb = _world.OwnerOf(shapeB);
+        if (ca == null || cb == null) return true;
+        // Jitter's normal points from A into B; the report's normal points from B towards A.
+        var n = normal.ToNumerics();
+        _world.Pairs.Touch(ca, cb, trigger: false, ((pointA + pointB) * 0.5f).ToNumerics(), -n);
+        return true;
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
+
+namespace ClawFling.Platform;
+
+/// <summary>Holds this body rigidly to <see cref="Joint.ConnectedBody"/> in their relative pose at build time.</summary>
+public sealed class FixedJoint : Joint
+{
+    private WeldJoint? _weld;
+
+    internal override void Create(World world, RigidBody own, RigidBody other, Vector3 worldAnchor) =>
+        _weld = new WeldJoint(world, other, own, worldAnchor.ToJ());
+
+    internal override void Release()
+    {
+        _weld?.Remove();
+        _weld = null;
+    }
+}

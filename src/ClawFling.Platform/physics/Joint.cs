@@ -1,0 +1,59 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+
+namespace ClawFling.Platform;
+
+/// <summary>
+/// Ties the <see cref="Rigidbody"/> on this object to <see cref="ConnectedBody"/> (or to the world
+/// when none). Joined bodies do not collide with each other. The joint is (re)built before the next
+/// physics step after any change, from the poses at that moment.
+/// </summary>
+public abstract class Joint : Component
+{
+    private Rigidbody? _connectedBody;
+    private Vector3 _anchor;
+
+    public Rigidbody? ConnectedBody
+    {
+        get => _connectedBody;
+        set
+        {
+            _connectedBody = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>The joint's pivot in this object's local space.</summary>
+    public Vector3 Anchor
+    {
+        get => _anchor;
+        set
+        {
+            if (!PhysicsGuard.Finite(this, "anchor", value)) return;
+            _anchor = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>True while the joint holds its bodies together.</summary>
+    public bool IsBuilt => BuiltOwn != null;
+
+    internal bool Dirty = true;
+    internal PhysicsBody? BuiltOwn;
+    internal PhysicsBody? BuiltOther;
+
+    internal abstract void Create(World world, RigidBody own, RigidBody other, Vector3 worldAnchor);
+    internal abstract void Release();
+
+    /// <summary>Runs before each step while built (motors that spin freely).</summary>
+    internal virtual void BeforeStep()
+    {
+    }
+
+    protected void MarkDirty() => Dirty = true;
+
+    protected override void OnEnable() => Engine.Current.Physics.AddJoint(this);
+
+    protected override void OnDisable() => Engine.Current.Physics.RemoveJoint(this);
+}

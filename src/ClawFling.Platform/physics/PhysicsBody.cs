@@ -1,0 +1,62 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace ClawFling.Platform;
+
+/// <summary>
+/// One Jitter body and what it stands for in the scene: a <see cref="Rigidbody"/> with the colliders
+/// that joined it, or a lone collider with no body above it.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    public PhysicsBody(RigidBody jitter, Transform transform, Rigidbody? owner, BodyKind kind)
+    {
+        Jitter = jitter;
+        Transform = transform;
+        Owner = owner;
+        Kind = kind;
+        jitter.Tag = this;
+    }
+
+    public RigidBody Jitter { get; }
+    public Transform Transform { get; }
+    public Rigidbody? Owner { get; }
+    public BodyKind Kind { get; set; }
+    public List<Collider> Colliders { get; } = new(1);
+    /// <summary>Bodies joined to this one by a joint: they never collide with each other.</summary>
+    public List<PhysicsBody> JointPartners { get; } = new(2);
+
+    /// <summary>The transform version this body last agreed with.</summary>
+    public int SyncedVersion;
+    /// <summary>Where a kinematic body must be at the end of the step (its transform's pose).</summary>
+    public Vector3 TargetPosition;
+    public Quaternion TargetRotation = Quaternion.Identity;
+    /// <summary>The last finite pose of a dynamic body, to fall back on if the solver blows up.</summary>
+    public Vector3 LastGoodPosition;
+    public Quaternion LastGoodRotation = Quaternion.Identity;
+    public int Depth;
+
+    public string Name => Transform.SceneObject.Name;
+
+    public bool IsJoinedTo(PhysicsBody other)
+    {
+        var partners = JointPartners;
+        for (int i = 0; i < partners.Count; i++)
+        {
+            if (partners[i] == other) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Puts the Jitter body at the transform's world pose.</summary>
+    public void MoveToTransform()
+    {
+        var pos = Transform.Position;
+        var rot = Transform.Rotation;
+        Jitter.Position = pos.ToJ();
+        Jitter.Orientation = rot.ToJ();
+        TargetPosition = LastGoodPosition = pos;
+        TargetRotation = LastGoodRotation = rot;
+        SyncedVersion = Transform.Version;
+    }
+}

@@ -1,0 +1,20 @@
+namespace ClawFling.Platform;
+
+/// <summary>Layer numbers and masks that physics treats specially.</summary>
+public static class PhysicsLayers
+{
+    /// <summary>The layer new objects get; level geometry lies here.</summary>
+    public const int Default = 0;
+
+    /// <summary>Objects on this layer are invisible to casts and overlaps unless a mask names it.</summary>
+    public const int IgnoreCasts = 2;
+
+    public const int Everything = ~0;
+
+    /// <summary>What casts and overlaps see when no mask is given: every layer but <see cref="IgnoreCasts"/>.</summary>
+    public const int DefaultCastMask = ~(1 << IgnoreCasts);
+
+    public static int MaskOf(int layer) => 1 << layer;
+
+    public static bool Contains(int mask, int layer) => (mask & (1 << layer)) != 0;
+}

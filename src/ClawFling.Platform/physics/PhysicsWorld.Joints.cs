@@ -1,0 +1,93 @@
+namespace ClawFling.Platform;
+
+/// <summary>Joints are built lazily, just before a step, so the bodies they join exist and stand where they will start.</summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Joint> _joints = new();
+
+    internal void AddJoint(Joint joint)
+    {
+        joint.Dirty = true;
+        _joints.Add(joint);
+    }
+
+    internal void RemoveJoint(Joint joint)
+    {
+        TearDown(joint);
+        _joints.Remove(joint);
+    }
+
+    private void RefreshJoints()
+    {
+        for (int i = 0; i < _joints.Count; i++)
+        {
+            var joint = _joints[i];
+            if (joint.Dirty) Build(joint);
+            if (joint.IsBuilt) joint.BeforeStep();
+        }
+    }
+
+    private void Build(Joint joint)
+    {
+        TearDown(joint);
+        joint.Dirty = false;
+        var own = joint.SceneObject.GetComponent<Rigidbody>()?.Body;
+        if (own == null)
+        {
+            PhysicsGuard.Reject(joint, "it needs an active Rigidbody on its own object; the joint is left out");
+            return;
+        }
+        PhysicsBody? other = null;
+        var connected = joint.ConnectedBody;
+        if (connected != null)
+        {
+            if (!connected.IsAlive)
+            {
+                PhysicsGuard.Reject(joint, $"its connected body on '{connected.Name}' has been destroyed; the joint is left out");
+                return;
+            }
+            other = connected.Body;
+            if (other == null)
+            {
+                // The connected body is switched off for now: try again next step, quietly.
+                joint.Dirty = true;
+                return;
+            }
+            if (other == own)
+            {
+                PhysicsGuard.Reject(joint, "it is connected to its own body; the joint is left out");
+                return;
+            }
+        }
+        joint.Create(_world, own.Jitter, other?.Jitter ?? _world.NullBody, joint.Transform.TransformPoint(joint.Anchor));
+        joint.BuiltOwn = own;
+        joint.BuiltOther = other;
+        if (other == null) return;
+        own.JointPartners.Add(other);
+        other.JointPartners.Add(own);
+    }
+
+    private static void TearDown(Joint joint)
+    {
+        if (joint.BuiltOwn == null) return;
+        joint.Release();
+        if (joint.BuiltOther != null)
+        {
+            joint.BuiltOwn.JointPartners.Remove(joint.BuiltOther);
+            joint.BuiltOther.JointPartners.Remove(joint.BuiltOwn);
+        }
+        joint.BuiltOwn = null;
+        joint.BuiltOther = null;
+    }
+
+    /// <summary>Releases the joints on a body that is leaving; they rebuild (or report why not) before the next step.</summary>
+    private void TearDownJointsOf(PhysicsBody body)
+    {
+        foreach (var joint in _joints)
+        {
+            if (joint.BuiltOwn != body && joint.BuiltOther != body) continue;
+            TearDown(joint);
+            joint.Dirty = true;
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace ClawFling.Platform;
+
+/// <summary>The character mover's collision: pushing an upright capsule out of the solid colliders it overlaps.</summary>
+public sealed partial class PhysicsWorld
+{
+    /// <summary>A push whose direction is at least this much upwards means the capsule stands on something.</summary>
+    private const float GroundNormalY = 0.5f;
+
+    /// <summary>One pass over the colliders around the capsule; true if it had to be pushed.</summary>
+    internal bool PushOut(CharacterMover mover, SupportPrimitives.Capsule capsule, float radius, float length, ref Vector3 centre, ref bool grounded)
+    {
+        var c = centre.ToJ();
+        var extent = new JVector(radius, radius + length * 0.5f, radius);
+        var box = new JBoundingBox(c - extent, c + extent);
+        _candidates.Clear();
+        _world.DynamicTree.Query(_candidates, box);
+        var identity = JQuaternion.Identity;
+        bool pushed = false;
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is not RigidBodyShape shape || OwnerOf(shape) is not { } other) continue;
+            if (other.IsTrigger || !_layers.Collide(mover.SceneObject.Layer, other.SceneObject.Layer) || IsPartOf(other, mover)) continue;
+            var body = shape.RigidBody;
+            var orientation = body.Orientation;
+            var position = body.Position;
+            if (!NarrowPhase.MprEpa(capsule, shape, identity, orientation, c, position, out var pointA, out var pointB, out _, out float depth, 1e-6f)) continue;
+            if (depth <= 1e-5f) continue;
+            // Moving the capsule by (B - A) brings the two deepest points together: just touching.
+            var push = (pointB - pointA).ToNumerics();
+            float pushLength = push.Length();
+            if (pushLength < 1e-6f) continue;
+            c += push.ToJ();
+            pushed = true;
+            if (push.Y / pushLength >= GroundNormalY) grounded = true;
+        }
+        _candidates.Clear();
+        centre = c.ToNumerics();
+        return pushed;
+    }
+
+    /// <summary>True for colliders on the mover's own object or below it.</summary>
+    private static bool IsPartOf(Collider other, CharacterMover mover)
+    {
+        var root = mover.Transform;
+        for (var t = other.Transform; t != null; t = t.Parent)
+        {
+            if (t == root) return true;
+        }
+        return false;
+    }
+}
