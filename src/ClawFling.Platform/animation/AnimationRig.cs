@@ -1,0 +1,142 @@
+using System.Numerics;
+
+namespace ClawFling.Platform;
+
+/// <summary>
+/// The transforms an animator poses, found by name under its object the first time a clip asks for
+/// them. Clips add weighted targets relative to each bone's rest pose (its pose when first found);
+/// <see cref="Apply"/> blends whatever weight is missing back towards rest and writes the result.
+/// </summary>
+public sealed class AnimationRig
+{
+    private const int Unresolved = -2, Missing = -1;
+
+    private struct Bone
+    {
+        public Transform Transform;
+        public Vector3 RestPosition, RestScale;
+        public Quaternion RestRotation;
+        public Vector3 Position, Scale;
+        public Vector4 Rotation;
+        public float PositionWeight, RotationWeight, ScaleWeight;
+    }
+
+    private readonly Transform _root;
+    private Bone[] _bones = new Bone[8];
+    private int _boneCount;
+    private int[] _slotOf = Array.Empty<int>();
+
+    public AnimationRig(Transform root) => _root = root;
+
+    public int BoneCount => _boneCount;
+
+    /// <summary>True when a transform of that name exists under the animator's object.</summary>
+    public bool Has(BoneId bone) => Slot(bone) >= 0;
+
+    /// <summary>Turns a bone by <paramref name="offset"/>, in its own axes, from its rest rotation.</summary>
+    public void Rotate(BoneId bone, Quaternion offset, float weight)
+    {
+        int s = Slot(bone);
+        if (s < 0 || weight <= 0f) return;
+        ref var b = ref _bones[s];
+        var q = b.RestRotation * offset;
+        var v = new Vector4(q.X, q.Y, q.Z, q.W);
+        // Keep every contribution in the rest rotation's hemisphere so the sum never cancels out.
+        if (Quaternion.Dot(q, b.RestRotation) < 0f) v = -v;
+        b.Rotation += v * weight;
+        b.RotationWeight += weight;
+    }
+
+    /// <summary>Turns a bone by Euler angles in degrees from its rest rotation.</summary>
+    public void Rotate(BoneId bone, Vector3 eulerDegrees, float weight) => Rotate(bone, Euler.ToQuaternion(eulerDegrees), weight);
+
+    /// <summary>Moves a bone by <paramref name="offset"/> (in its parent's space) from its rest position.</summary>
+    public void Move(BoneId bone, Vector3 offset, float weight)
+    {
+        int s = Slot(bone);
+        if (s < 0 || weight <= 0f) return;
+        ref var b = ref _bones[s];
+        b.Position += (b.RestPosition + offset) * weight;
+        b.PositionWeight += weight;
+    }
+
+    /// <summary>Scales a bone by <paramref name="factor"/> times its rest scale.</summary>
+    public void Scale(BoneId bone, Vector3 factor, float weight)
+    {
+        int s = Slot(bone);
+        if (s < 0 || weight <= 0f) return;
+        ref var b = ref _bones[s];
+        b.Scale += b.RestScale * factor * weight;
+        b.ScaleWeight += weight;
+    }
+
+    public void Scale(BoneId bone, float factor, float weight) => Scale(bone, new Vector3(factor), weight);
+
+    /// <summary>Writes the blended pose of every bone found so far and clears the targets for the next frame.</summary>
+    public void Apply()
+    {
+        for (int i = 0; i < _boneCount; i++)
+        {
+            ref var b = ref _bones[i];
+            var t = b.Transform;
+            var position = Fill(b.Position, b.PositionWeight, b.RestPosition);
+            var scale = Fill(b.Scale, b.ScaleWeight, b.RestScale);
+            var rest = new Vector4(b.RestRotation.X, b.RestRotation.Y, b.RestRotation.Z, b.RestRotation.W);
+            var r = b.RotationWeight < 1f ? b.Rotation + rest * (1f - b.RotationWeight) : b.Rotation;
+            var rotation = Quaternion.Normalize(new Quaternion(r.X, r.Y, r.Z, r.W));
+            // Unchanged bones stay clean, so renderers and bodies watching them do no work.
+            if (t.LocalPosition != position) t.LocalPosition = position;
+            if (t.LocalScale != scale) t.LocalScale = scale;
+            if (t.LocalRotation != rotation) t.LocalRotation = rotation;
+            b.Position = b.Scale = Vector3.Zero;
+            b.Rotation = Vector4.Zero;
+            b.PositionWeight = b.RotationWeight = b.ScaleWeight = 0f;
+        }
+    }
+
+    private static Vector3 Fill(Vector3 sum, float weight, Vector3 rest) =>
+        weight < 1f ? sum + rest * (1f - weight) : sum / weight;
+
+    private int Slot(BoneId bone)
+    {
+        int id = bone.Value;
+        if (id >= _slotOf.Length) Grow(id);
+        int slot = _slotOf[id];
+        if (slot == Unresolved) slot = _slotOf[id] = Resolve(bone.Name);
+        return slot;
+    }
+
+    private void Grow(int id)
+    {
+        int old = _slotOf.Length;
+        Array.Resize(ref _slotOf, Math.Max(id + 1, BoneId.Count));
+        Array.Fill(_slotOf, Unresolved, old, _slotOf.Length - old);
+    }
+
+    private int Resolve(string name)
+    {
+        var t = FindUnder(_root, name);
+        if (t == null) return Missing;
+        if (_boneCount == _bones.Length) Array.Resize(ref _bones, _bones.Length * 2);
+        _bones[_boneCount] = new Bone
+        {
+            Transform = t,
+            RestPosition = t.LocalPosition,
+            RestRotation = t.LocalRotation,
+            RestScale = t.LocalScale,
+        };
+        return _boneCount++;
+    }
+
+    private static Transform? FindUnder(Transform t, string name)
+    {
+        if (t.SceneObject.Name == name) return t;
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = FindUnder(children[i], name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}

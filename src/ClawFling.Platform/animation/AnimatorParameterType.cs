@@ -1,0 +1,3 @@
+namespace ClawFling.Platform;
+
+public enum AnimatorParameterType { Float, Bool, Trigger }
