@@ -74,9 +74,19 @@ public sealed partial class GameManager
         var boss = CurrentStage!.Boss!;
         var cam = CameraController.Instance;
         cam.Transform.SetParent(null, keepWorldPose: true);
+        cam.Target = FallingBody(boss);
         cam.Offset = cam.Transform.Position - boss.Transform.Position + new Vector3(0f, DeathCamRaise, 0f);
         cam.Speed = DeathCamSpeed;
         yield return new WaitForSeconds(2.5f);
         EndLevel();
+    }
+
+    /// <summary>The body the boss's fixed joint holds: the part that falls when the boss goes limp.</summary>
+    private static SceneObject? FallingBody(EnemyController boss)
+    {
+        var body = boss.GetComponent<FixedJoint>()?.ConnectedBody;
+        if (body is { IsAlive: true }) return body.SceneObject;
+        Log.Error($"GameManager: the boss '{boss.Name}' has no fixed joint with a connected body; the death camera does not follow it");
+        return null;
     }
 }

@@ -160,7 +160,13 @@ public sealed class StageEndTests : IDisposable
         Assert.Equal(rigBefore - bossPosition + new Vector3(0f, 2f, 0f), scene.CameraRig.Offset);
         Assert.Null(Assert.Single(EffectMgr.Trace).Kind);
 
+        var hips = scene.Flow.CurrentStage.Boss.Transform.Find("Hips")!.SceneObject;
+        Assert.Same(hips, scene.CameraRig.Target);
+        hips.Transform.Position += new Vector3(6f, 0f, 0f);
         scene.Host.StepSeconds(2.4f);
+        var goal = hips.Transform.Position + scene.CameraRig.Offset;
+        Assert.True(Vector3.Distance(rig.Position, goal) < 0.05f * Vector3.Distance(rigBefore, goal));
+        Assert.True(Vector3.Dot(rig.Forward, Vector3.Normalize(hips.Transform.Position - rig.Position)) > 0.99f);
         Assert.Equal(LevelState.Started, scene.Flow.CurrentState);
         scene.Host.StepSeconds(0.15f);
         Assert.Equal(LevelState.Win, scene.Flow.CurrentState);

@@ -45,6 +45,17 @@ public static class TestCatalogue
         return obj.AddComponent(new EnemyController { MaxHealth = maxHealth });
     }
 
+    /// <summary>The boss with its hips held by a fixed joint, the body the death camera follows.</summary>
+    private static EnemyController Boss(Transform level)
+    {
+        var boss = Enemy("Boss", level, BossPlace, maxHealth: 3);
+        var hips = Child("Hips", boss.Transform, new Vector3(0f, 1f, 0f));
+        var hipsBody = hips.AddComponent(new Rigidbody { IsKinematic = true });
+        boss.SceneObject.AddComponent(new Rigidbody { IsKinematic = true });
+        boss.SceneObject.AddComponent(new FixedJoint { ConnectedBody = hipsBody });
+        return boss;
+    }
+
     private static SceneObject BuildStage(int world, int stage, int levelCount, CatalogueFault fault)
     {
         var root = new SceneObject($"Stage {world}-{stage}");
@@ -61,7 +72,7 @@ public static class TestCatalogue
             Child("Handle R", exit.Transform, new Vector3(1f, 1f, 0f));
             Enemy($"Enemy {k}.0", level.Transform, new Vector3(-2f, 0f, 8f));
             Enemy($"Enemy {k}.1", level.Transform, new Vector3(2f, 0f, 8f));
-            if (last && fault != CatalogueFault.NoBoss) boss = Enemy("Boss", level.Transform, BossPlace, maxHealth: 3);
+            if (last && fault != CatalogueFault.NoBoss) boss = Boss(level.Transform);
             levels.Add(level.AddComponent(new LevelData { SpawnPoint = spawn, Exit = exit }));
         }
         root.AddComponent(new StageData { Levels = levels.ToArray(), Boss = boss });
