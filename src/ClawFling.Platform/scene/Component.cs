@@ -35,7 +35,8 @@ public abstract class Component
         {
             if (_enabled == value || !IsAlive) return;
             _enabled = value;
-            Engine.Current.Lifecycle.OnEnabledChanged(this);
+            // Before it is attached (object initialisers) the flag is just stored.
+            if (_sceneObject != null) Engine.Current.Lifecycle.OnEnabledChanged(this);
         }
     }
 

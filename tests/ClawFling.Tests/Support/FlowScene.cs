@@ -45,7 +45,7 @@ public sealed class FlowScene : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    private static void BuildPlay(WorldData[] worlds)
+    internal static void BuildPlay(WorldData[] worlds)
     {
         new SceneObject("SceneLoader").AddComponent<SceneLoader>();
         new SceneObject("LevelManager").AddComponent(new LevelManager { Worlds = worlds });
