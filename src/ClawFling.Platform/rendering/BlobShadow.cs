@@ -4,7 +4,7 @@ namespace ClawFling.Platform;
 public sealed class BlobShadow : RegisteredComponent<BlobShadow>
 {
     public float Radius { get; set; } = 0.6f;
-    public float Opacity { get; set; } = 0.35f;
+    public float Opacity { get; set; } = 0.45f;
     /// <summary>Height of the ground the shadow lies on, in world units.</summary>
     public float GroundHeight { get; set; }
     /// <summary>Above this height over the ground the shadow has faded out.</summary>

@@ -6,10 +6,18 @@ namespace ClawFling.Platform;
 public static class BuiltinSprites
 {
     private static readonly Lazy<Sprite> CoinSprite = new(() => new Sprite("Coin", PaintCoin()));
+    private static readonly Lazy<Sprite> CircleSprite = new(() => new Sprite("Circle", Texture.Paint("Circle", 128, 128, (u, v) =>
+    {
+        float r = new Vector2(u - 0.5f, v - 0.5f).Length() * 2f;
+        return Color.White.WithAlpha(MathUtil.Clamp01((1f - r) * 64f));
+    })));
     private static readonly Lazy<Sprite[]> DefaultSheet = new(() => new[] { CoinSprite.Value });
 
     /// <summary>The coin icon: a gold disc with a rim and a stamped star.</summary>
     public static Sprite Coin => CoinSprite.Value;
+
+    /// <summary>A white disc, for round images, handles and radial fills.</summary>
+    public static Sprite Circle => CircleSprite.Value;
 
     /// <summary>The text renderer's default sheet; the tag &lt;sprite=0&gt; is the coin.</summary>
     public static IReadOnlyList<Sprite> TextSheet => DefaultSheet.Value;

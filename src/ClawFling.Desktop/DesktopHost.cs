@@ -1,0 +1,132 @@
+using ClawFling.Platform;
+using Raylib_cs;
+
+namespace ClawFling.Desktop;
+
+/// <summary>
+/// Runs an engine in a window: each frame feeds the pointer and typed text, runs the engine's
+/// frame, then draws the scene and the widgets over it. GPU resources are made when the window
+/// opens (and on a mesh's or texture's first use) and reused; closing the window ends the loop.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly DesktopOptions _options;
+    private GpuTextures? _textures;
+    private FontAtlas? _fonts;
+    private SceneDrawer? _scene;
+    private WidgetPainter? _widgets;
+    private string? _capturePath;
+    private bool _captured;
+
+    public DesktopHost(Engine engine, DesktopOptions? options = null)
+    {
+        Engine = engine;
+        _options = options ?? new DesktopOptions();
+    }
+
+    public Engine Engine { get; }
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Milliseconds of the last frame: engine frame, scene walk, scene draw, widget walk, widget draw.</summary>
+    public FrameTimings LastTimings { get; private set; }
+
+    /// <summary>True when a display is there to open a window on (always on Windows and macOS).</summary>
+    public static bool HasDisplay =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public void Open()
+    {
+        if (IsOpen) return;
+        var flags = (ConfigFlags)0;
+        if (_options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (_options.Vsync) flags |= ConfigFlags.VSyncHint;
+        if (_options.Antialias) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        Raylib.SetWindowMinSize(120, 120);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (_options.TargetFps > 0) Raylib.SetTargetFPS(_options.TargetFps);
+        _textures = new GpuTextures();
+        _fonts = new FontAtlas(_options.FontPath, _options.CharsPath);
+        _scene = new SceneDrawer(_textures);
+        _widgets = new WidgetPainter(_textures, _fonts);
+        IsOpen = true;
+    }
+
+    /// <summary>Runs frames until the window is closed.</summary>
+    public void Run()
+    {
+        Open();
+        while (!Raylib.WindowShouldClose()) Frame(Raylib.GetFrameTime());
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames, each of <paramref name="frameTime"/> seconds of game time (the real frame time if null).</summary>
+    public void RunFrames(int frames, float? frameTime = null)
+    {
+        Open();
+        for (int i = 0; i < frames && !Raylib.WindowShouldClose(); i++) Frame(frameTime ?? Raylib.GetFrameTime());
+    }
+
+    /// <summary>Draws one more frame and saves what it shows as a PNG. False (with an error line) if it could not be written.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        Open();
+        _capturePath = Path.GetFullPath(path);
+        _captured = false;
+        Frame(0f);
+        _capturePath = null;
+        if (!_captured) Log.Error($"Screenshot '{path}' could not be written.");
+        return _captured;
+    }
+
+    public void Dispose()
+    {
+        if (!IsOpen) return;
+        _widgets = null;
+        _scene?.Dispose();
+        _fonts?.Dispose();
+        _textures?.Dispose();
+        Raylib.CloseWindow();
+        IsOpen = false;
+    }
+
+    private void Frame(float dt)
+    {
+        Engine.MakeCurrent();
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Engine.SetScreenSize(width, height);
+        DesktopInput.Feed(Engine);
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        Engine.RunFrame(dt);
+        double engineMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _scene!.Draw(Engine, width, height);
+        _widgets!.Draw(Engine);
+        if (_capturePath != null) Capture(_capturePath);
+        Raylib.EndDrawing();
+        LastTimings = new FrameTimings(engineMs, _scene.WalkMs, _scene.DrawMs, _widgets.WalkMs, _widgets.DrawMs);
+    }
+
+    private void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            _captured = Raylib.ExportImage(image, path);
+        }
+        catch (IOException e)
+        {
+            Log.Error($"Screenshot folder for '{path}' could not be made: {e.Message}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using ClawFling.Platform;
+using Raylib_cs;
+
+namespace ClawFling.Desktop;
+
+/// <summary>
+/// The GPU copies of textures, made once each. A texture file that is missing or unreadable logs
+/// one error line and is drawn magenta. Also holds the white pixel and the soft disc used for
+/// shadows and particles.
+/// </summary>
+internal sealed class GpuTextures : IDisposable
+{
+    private readonly Dictionary<Platform.Texture, Texture2D> _loaded = new(ReferenceEqualityComparer.Instance);
+
+    public GpuTextures()
+    {
+        White = FromPixels(1, 1, [255, 255, 255, 255]);
+        Missing = FromPixels(2, 2, [255, 0, 255, 255, 255, 0, 255, 255, 255, 0, 255, 255, 255, 0, 255, 255]);
+        SoftDisc = Upload(Platform.Texture.Paint("SoftDisc", 64, 64, (u, v) =>
+        {
+            float d = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)) * 2f;
+            float a = MathUtil.Clamp01((1f - d) * 2f);
+            return new Platform.Color(1f, 1f, 1f, a * a * (3f - 2f * a));
+        }));
+    }
+
+    public Texture2D White { get; }
+    public Texture2D Missing { get; }
+    public Texture2D SoftDisc { get; }
+
+    public Texture2D For(Platform.Texture? texture)
+    {
+        if (texture == null) return White;
+        if (_loaded.TryGetValue(texture, out var gpu)) return gpu;
+        gpu = texture.Path != null ? LoadFile(texture.Path) : Upload(texture);
+        _loaded[texture] = gpu;
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _loaded.Values)
+        {
+            if (t.Id != Missing.Id) Raylib.UnloadTexture(t);
+        }
+        _loaded.Clear();
+        Raylib.UnloadTexture(White);
+        Raylib.UnloadTexture(Missing);
+        Raylib.UnloadTexture(SoftDisc);
+    }
+
+    private Texture2D LoadFile(string path)
+    {
+        if (File.Exists(path))
+        {
+            var image = Raylib.LoadImage(path);
+            if (image.Width > 0 && image.Height > 0)
+            {
+                var tex = Raylib.LoadTextureFromImage(image);
+                Raylib.UnloadImage(image);
+                Raylib.GenTextureMipmaps(ref tex);
+                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+                return tex;
+            }
+            Raylib.UnloadImage(image);
+        }
+        Log.Error($"Texture '{path}' could not be read; it is drawn magenta.");
+        return Missing;
+    }
+
+    private static Texture2D Upload(Platform.Texture texture)
+    {
+        var tex = FromPixels(texture.Width, texture.Height, texture.Pixels!);
+        Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        return tex;
+    }
+
+    private static unsafe Texture2D FromPixels(int width, int height, byte[] rgba)
+    {
+        fixed (byte* p = rgba)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = p,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var tex = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            return tex;
+        }
+    }
+}

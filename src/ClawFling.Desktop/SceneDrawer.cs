@@ -1,0 +1,242 @@
+using System.Numerics;
+using ClawFling.Platform;
+using Raylib_cs;
+
+namespace ClawFling.Desktop;
+
+/// <summary>
+/// Draws the 3D scene of the engine's registry: sky, opaque then transparent meshes, the line
+/// strips as chains of links, blob shadows, then particles as camera-facing quads. The walk over
+/// the scene and the GPU calls are timed apart.
+/// </summary>
+internal sealed class SceneDrawer : IDisposable
+{
+    private static readonly Comparison<MeshDraw> ByMesh = (a, b) => a.MeshKey.CompareTo(b.MeshKey);
+    private readonly LitShader _shader = new();
+    private readonly GpuMeshes _meshes = new();
+    private readonly GpuTextures _textures;
+    private readonly List<MeshDraw> _opaque = new();
+    private readonly List<MeshDraw> _transparent = new();
+    private readonly Platform.Mesh _link = Meshes.Torus(0.5f, 0.16f, 12, 6);
+    private readonly Platform.Material _defaultMaterial = new("Default", new Platform.Color(0.8f, 0.8f, 0.8f));
+    private readonly Dictionary<Platform.Mesh, int> _meshKeys = new(ReferenceEqualityComparer.Instance);
+    private Raylib_cs.Material _material;
+
+    public SceneDrawer(GpuTextures textures)
+    {
+        _textures = textures;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    public double WalkMs { get; private set; }
+    public double DrawMs { get; private set; }
+
+    public void Draw(Engine engine, int width, int height)
+    {
+        var registry = RenderRegistry.For(engine);
+        var camera = MainCamera(registry);
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        Collect(registry);
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+
+        SkyPainter.Paint(registry.Settings.Sky, camera, width, height);
+        if (camera != null)
+        {
+            Begin3D(camera);
+            _shader.SetFrame(registry.Settings, registry.Lights.Count > 0 ? registry.Lights[0] : null, camera.Transform.Position);
+            DrawMeshes(_opaque);
+            DrawChains(registry.LineStrips);
+            Rlgl.DisableDepthMask();
+            DrawShadows(registry.Shadows);
+            DrawMeshes(_transparent);
+            DrawParticles(registry.Particles, camera);
+            Rlgl.EnableDepthMask();
+            End3D();
+        }
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+        WalkMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+        DrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+
+    private static Camera? MainCamera(RenderRegistry registry)
+    {
+        var cameras = registry.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].SceneObject.CompareTag("MainCamera")) return cameras[i];
+        }
+        return cameras.Count > 0 ? cameras[0] : null;
+    }
+
+    private void Collect(RenderRegistry registry)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        var renderers = registry.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh == null) continue;
+            var gpu = _meshes.For(r.Mesh);
+            var transform = GlCamera.ToRl(r.Transform.LocalToWorld);
+            int key = KeyOf(r.Mesh);
+            for (int s = 0; s < gpu.Length; s++)
+            {
+                var material = r.MaterialFor(s) ?? _defaultMaterial;
+                var draw = new MeshDraw { Mesh = gpu[s], Material = material, Transform = transform, MeshKey = key * 16 + s };
+                (material.Color.A < 0.999f ? _transparent : _opaque).Add(draw);
+            }
+        }
+        // Same meshes next to each other: the driver keeps its buffers bound between them.
+        _opaque.Sort(ByMesh);
+    }
+
+    private int KeyOf(Platform.Mesh mesh)
+    {
+        if (!_meshKeys.TryGetValue(mesh, out int key)) _meshKeys[mesh] = key = _meshKeys.Count;
+        return key;
+    }
+
+    private unsafe void DrawMeshes(List<MeshDraw> draws)
+    {
+        for (int i = 0; i < draws.Count; i++)
+        {
+            var d = draws[i];
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = d.Material.Color.ToRl();
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.For(d.Material.MainTexture);
+            _shader.SetSurface(d.Material);
+            Raylib.DrawMesh(d.Mesh, _material, d.Transform);
+        }
+    }
+
+    private unsafe void DrawChains(ComponentSet<LineStrip> strips)
+    {
+        var link = _meshes.For(_link)[0];
+        for (int i = 0; i < strips.Count; i++)
+        {
+            var strip = strips[i];
+            int n = strip.PositionCount;
+            if (n < 2) continue;
+            var material = strip.Material ?? _defaultMaterial;
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRl();
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.White;
+            _shader.SetSurface(material);
+            for (int p = 0; p + 1 < n; p++)
+            {
+                var a = strip.WorldPoint(p);
+                var b = strip.WorldPoint(p + 1);
+                var along = b - a;
+                float length = along.Length();
+                if (length < 1e-4f) continue;
+                float width = strip.WidthAt((p + 0.5f) / (n - 1));
+                // Links alternate their roll by 90° so the chain reads as interlocked rings.
+                var rotation = MathUtil.LookRotation(along, MathF.Abs(along.Y) > 0.99f * length ? Vector3.UnitX : Vector3.UnitY)
+                    * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, p % 2 == 0 ? 0f : MathF.PI / 2f);
+                var m = Matrix4x4.CreateScale(width * 1.6f, width * 1.6f, length * 1.35f)
+                    * Matrix4x4.CreateFromQuaternion(rotation)
+                    * Matrix4x4.CreateTranslation((a + b) / 2f);
+                Raylib.DrawMesh(link, _material, GlCamera.ToRl(m));
+            }
+        }
+    }
+
+    private void DrawShadows(ComponentSet<BlobShadow> shadows)
+    {
+        if (shadows.Count == 0) return;
+        Rlgl.DisableBackfaceCulling();
+        // Begin before SetTexture: a new draw mode resets the batch's texture.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(_textures.SoftDisc.Id);
+        for (int i = 0; i < shadows.Count; i++)
+        {
+            var s = shadows[i];
+            var (radius, opacity) = s.Current();
+            if (opacity <= 0.01f) continue;
+            var c = s.Transform.Position;
+            float y = s.GroundHeight + 0.02f;
+            Rlgl.Color4ub(0, 0, 0, (byte)(Math.Clamp(opacity, 0f, 1f) * 255f));
+            Quad(new Vector3(c.X, y, c.Z), new Vector3(radius, 0f, 0f), new Vector3(0f, 0f, radius));
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        // Culling is applied when the batch is flushed, so flush before switching it back on.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawParticles(ComponentSet<ParticleEffect> effects, Camera camera)
+    {
+        if (effects.Count == 0) return;
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        Rlgl.DisableBackfaceCulling();
+        // Begin before SetTexture: a new draw mode resets the batch's texture.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(_textures.SoftDisc.Id);
+        for (int e = 0; e < effects.Count; e++)
+        {
+            var effect = effects[e];
+            var alive = effect.Alive;
+            for (int i = 0; i < alive.Length; i++)
+            {
+                ref readonly var p = ref alive[i];
+                var c = effect.ColorAt(p.Fraction).ToRl();
+                float size = effect.SizeOf(p) * 0.5f;
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Quad(p.Position, right * size, up * size);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        // Culling is applied when the batch is flushed, so flush before switching it back on.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Quad(Vector3 centre, Vector3 halfX, Vector3 halfY)
+    {
+        Vertex(centre - halfX - halfY, 0f, 1f);
+        Vertex(centre + halfX - halfY, 1f, 1f);
+        Vertex(centre + halfX + halfY, 1f, 0f);
+        Vertex(centre - halfX + halfY, 0f, 0f);
+    }
+
+    private static void Vertex(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static void Begin3D(Camera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixProjection(GlCamera.ToRl(GlCamera.Projection(camera)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(GlCamera.ToRl(GlCamera.View(camera)));
+        Rlgl.EnableDepthTest();
+        // The view mirrors the left-handed world, so our front faces are OpenGL's back faces.
+        Rlgl.SetCullFace(0);
+    }
+
+    private static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using ClawFling.Platform;
+using Raylib_cs;
+
+namespace ClawFling.Desktop;
+
+/// <summary>Draws the laid-out widgets over the scene: images (plain, rounded, filled, sprites) and text labels, with outlines.</summary>
+internal sealed class WidgetPainter
+{
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    private readonly WidgetLayout _layout = new();
+    private readonly GpuTextures _textures;
+    private readonly TextPainter _text;
+
+    public WidgetPainter(GpuTextures textures, FontAtlas fonts)
+    {
+        _textures = textures;
+        _text = new TextPainter(fonts, textures);
+    }
+
+    public double WalkMs { get; private set; }
+    public double DrawMs { get; private set; }
+
+    public void Draw(Engine engine)
+    {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        _layout.Build(engine);
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+        var nodes = _layout.Nodes;
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            var node = nodes[i];
+            if (node.GroupAlpha <= 0f) continue;
+            var outline = node.Graphic.GetComponent<Outline>();
+            if (outline is { IsActiveAndEnabled: false }) outline = null;
+            switch (node.Graphic)
+            {
+                case Platform.Image image: DrawImage(image, node, outline); break;
+                case TextLabel label: DrawText(label, node, outline); break;
+            }
+        }
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+        WalkMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+        DrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+    }
+
+    private void DrawText(TextLabel label, in WidgetNode node, Outline? outline)
+    {
+        if (label.Text.Length == 0 && !label.ShowCaret) return;
+        if (outline != null)
+        {
+            var oc = outline.EffectColor.ToRl(node.GroupAlpha * label.Color.A);
+            float d = MathF.Max(1f, outline.EffectDistance.X * node.PixelsPerUnit);
+            foreach (var dir in OutlineDirections) _text.Draw(label, node.ScreenRect, node.PixelsPerUnit, dir * d, oc, decorations: false);
+        }
+        _text.Draw(label, node.ScreenRect, node.PixelsPerUnit, Vector2.Zero, label.Color.ToRl(node.GroupAlpha), decorations: true);
+    }
+
+    private void DrawImage(Platform.Image image, in WidgetNode node, Outline? outline)
+    {
+        var r = node.ScreenRect;
+        if (r.Width <= 0f || r.Height <= 0f) return;
+        float radius = image.CornerRadius * node.PixelsPerUnit;
+        if (outline != null)
+        {
+            float d = outline.EffectDistance.X * node.PixelsPerUnit;
+            var grown = new UiRect(r.X - d, r.Y - d, r.Width + 2 * d, r.Height + 2 * d);
+            Panel(grown, radius + d, outline.EffectColor.ToRl(node.GroupAlpha * image.Color.A));
+        }
+        var color = image.Color.ToRl(node.GroupAlpha);
+        if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
+        {
+            Radial(image, r, color);
+            return;
+        }
+        var shown = image.Type == ImageType.Filled ? Filled(r, image.FillMethod, image.FillAmount) : r;
+        if (shown.Width <= 0f || shown.Height <= 0f) return;
+        if (image.Sprite == null)
+        {
+            Panel(shown, radius, color);
+            return;
+        }
+        var sprite = image.Sprite;
+        var dest = image.PreserveAspect ? Fit(shown, sprite.Width / MathF.Max(1f, sprite.Height)) : shown;
+        // A partly filled sprite shows the matching part of its picture.
+        float u = image.Type == ImageType.Filled && image.FillMethod == FillMethod.Horizontal ? image.FillAmount : 1f;
+        float v = image.Type == ImageType.Filled && image.FillMethod == FillMethod.Vertical ? image.FillAmount : 1f;
+        var src = new Rectangle(sprite.X, sprite.Y + sprite.Height * (1f - v), sprite.Width * u, sprite.Height * v);
+        Raylib.DrawTexturePro(_textures.For(sprite.Texture), src, ToRl(dest), Vector2.Zero, 0f, color);
+    }
+
+    private static void Panel(UiRect r, float radius, Raylib_cs.Color color)
+    {
+        float shortest = MathF.Min(r.Width, r.Height);
+        if (radius <= 0.5f || shortest <= 1f) Raylib.DrawRectangleRec(ToRl(r), color);
+        else Raylib.DrawRectangleRounded(ToRl(r), MathF.Min(1f, 2f * radius / shortest), 8, color);
+    }
+
+    private static UiRect Filled(UiRect r, FillMethod method, float amount) => method switch
+    {
+        FillMethod.Horizontal => r with { Width = r.Width * amount },
+        _ => new UiRect(r.X, r.Y + r.Height * (1f - amount), r.Width, r.Height * amount),
+    };
+
+    private static UiRect Fit(UiRect r, float aspect)
+    {
+        if (r.Width / r.Height > aspect)
+        {
+            float w = r.Height * aspect;
+            return new UiRect(r.X + (r.Width - w) / 2f, r.Y, w, r.Height);
+        }
+        float h = r.Width / aspect;
+        return new UiRect(r.X, r.Y + (r.Height - h) / 2f, r.Width, h);
+    }
+
+    /// <summary>Clockwise from twelve o'clock, as a fan of triangles clipped to the rectangle.</summary>
+    private void Radial(Platform.Image image, UiRect r, Raylib_cs.Color color)
+    {
+        if (image.FillAmount <= 0f) return;
+        var tex = image.Sprite != null ? _textures.For(image.Sprite.Texture) : _textures.White;
+        const int steps = 48;
+        int count = Math.Max(1, (int)MathF.Ceiling(steps * image.FillAmount));
+        var c = r.Center;
+        Rlgl.DisableBackfaceCulling();
+        // Begin before SetTexture: a new draw mode resets the batch's texture.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 0; i < count; i++)
+        {
+            float a0 = MathF.Tau * image.FillAmount * i / count, a1 = MathF.Tau * image.FillAmount * (i + 1) / count;
+            // Screen y grows down, so clockwise on screen is +x then +y.
+            RadialVertex(r, c);
+            RadialVertex(r, EdgePoint(r, c, a1));
+            RadialVertex(r, EdgePoint(r, c, a0));
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        // Culling is applied when the batch is flushed, so flush before switching it back on.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static Vector2 EdgePoint(UiRect r, Vector2 c, float angle)
+    {
+        var dir = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+        float tx = MathF.Abs(dir.X) > 1e-6f ? (r.Width / 2f) / MathF.Abs(dir.X) : float.MaxValue;
+        float ty = MathF.Abs(dir.Y) > 1e-6f ? (r.Height / 2f) / MathF.Abs(dir.Y) : float.MaxValue;
+        return c + dir * MathF.Min(tx, ty);
+    }
+
+    private static void RadialVertex(UiRect r, Vector2 p)
+    {
+        Rlgl.TexCoord2f((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private static Rectangle ToRl(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
+}

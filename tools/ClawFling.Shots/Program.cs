@@ -1,0 +1,32 @@
+using System.Globalization;
+using ClawFling.Desktop;
+using ClawFling.Platform;
+
+// Renders a scene in a real window for a number of frames and saves the picture:
+//   dotnet run --project tools/ClawFling.Shots -- testscene out.png [frames] [WIDTHxHEIGHT]
+if (args.Length < 2 || !args[0].Equals("testscene", StringComparison.OrdinalIgnoreCase))
+{
+    Console.Error.WriteLine("usage: ClawFling.Shots testscene OUT.png [frames] [WIDTHxHEIGHT]");
+    return 2;
+}
+if (!DesktopHost.HasDisplay)
+{
+    Console.Error.WriteLine("No display: run under Xvfb (xvfb-run -a ...).");
+    return 1;
+}
+int frames = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 30;
+var options = new DesktopOptions();
+if (args.Length > 3)
+{
+    var size = args[3].Split('x');
+    options = options with { Width = int.Parse(size[0], CultureInfo.InvariantCulture), Height = int.Parse(size[1], CultureInfo.InvariantCulture) };
+}
+
+var engine = new Engine(options.Width, options.Height);
+engine.RegisterScene(TestScene.Recipe);
+engine.LoadSceneNow(TestScene.Name);
+using var host = new DesktopHost(engine, options);
+host.RunFrames(frames, 1f / 60f);
+bool saved = host.SaveScreenshot(args[1]);
+Console.WriteLine(saved ? $"screenshot: {Path.GetFullPath(args[1])}" : "screenshot failed");
+return saved ? 0 : 1;
