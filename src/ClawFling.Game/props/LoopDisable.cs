@@ -1,0 +1,7 @@
+using ClawFling.Platform;
+
+namespace ClawFling.Game;
+
+public sealed class LoopDisable : Component
+{
+}
