@@ -15,5 +15,8 @@ internal static class GameProcess
         EffectMgr.Device = null;
         GameManager.ResetForNewRun();
         CurrencyManager.ResetForNewRun();
+        MardleStudios.RewardedAd.ResetForNewRun();
+        MardleStudios.GDPR.ResetForNewRun();
+        MardleStudios.MardleDebugger.ResetForNewRun();
     }
 }

@@ -1,0 +1,35 @@
+using System.Numerics;
+using ClawFling.Platform;
+
+namespace MardleStudios;
+
+/// <summary>The modal consent screen: a question with accept and decline, each closing it and setting the status.</summary>
+public sealed class ConsentOverlay : Component
+{
+    public const int SortOrder = 30001;
+
+    private Canvas _canvas = null!;
+
+    public Button AcceptButton { get; private set; } = null!;
+    public Button DeclineButton { get; private set; } = null!;
+    public bool IsShowing => _canvas.Enabled;
+
+    protected override void Awake()
+    {
+        _canvas = KitWidgets.FullScreenCanvas(SceneObject, SortOrder);
+        var panel = KitWidgets.Panel("Panel", Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(920f, 900f), KitWidgets.PanelColor).Transform;
+        KitWidgets.Label("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(820f, 120f), "Your data", 80f);
+        KitWidgets.Label("Body", panel, new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(800f, 380f),
+            "We use analytics to improve the game. Do you agree that your play data is collected?", 50f);
+        AcceptButton = KitWidgets.Button("Accept", panel, new Vector2(0.5f, 0f), new Vector2(200f, 140f), new Vector2(340f, 150f), "Accept", KitWidgets.Accept, () => Choose(UserStatus.Applies));
+        DeclineButton = KitWidgets.Button("Decline", panel, new Vector2(0.5f, 0f), new Vector2(-200f, 140f), new Vector2(340f, 150f), "Decline", KitWidgets.Decline, () => Choose(UserStatus.DoesNotApply));
+    }
+
+    internal void Open() => _canvas.Enabled = true;
+
+    private void Choose(UserStatus status)
+    {
+        GDPR.Status = status;
+        _canvas.Enabled = false;
+    }
+}
