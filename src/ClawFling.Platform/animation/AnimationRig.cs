@@ -4,8 +4,9 @@ namespace ClawFling.Platform;
 
 /// <summary>
 /// The transforms an animator poses, found by name under its object the first time a clip asks for
-/// them. Clips add weighted targets relative to each bone's rest pose (its pose when first found);
-/// <see cref="Apply"/> blends whatever weight is missing back towards rest and writes the result.
+/// them. Clips add weighted targets, relative to each bone's rest pose (its pose when first found)
+/// or absolute; <see cref="Apply"/> blends whatever weight is missing back towards rest and writes
+/// the result.
 /// </summary>
 public sealed class AnimationRig
 {
@@ -37,9 +38,51 @@ public sealed class AnimationRig
     public void Rotate(BoneId bone, Quaternion offset, float weight)
     {
         int s = Slot(bone);
-        if (s < 0 || weight <= 0f) return;
-        ref var b = ref _bones[s];
-        var q = b.RestRotation * offset;
+        if (s >= 0) AddRotation(ref _bones[s], _bones[s].RestRotation * offset, weight);
+    }
+
+    /// <summary>Turns a bone by Euler angles in degrees from its rest rotation.</summary>
+    public void Rotate(BoneId bone, Vector3 eulerDegrees, float weight) => Rotate(bone, Euler.ToQuaternion(eulerDegrees), weight);
+
+    /// <summary>Turns a bone to <paramref name="localRotation"/>, whatever its rest.</summary>
+    public void RotateTo(BoneId bone, Quaternion localRotation, float weight)
+    {
+        int s = Slot(bone);
+        if (s >= 0) AddRotation(ref _bones[s], localRotation, weight);
+    }
+
+    /// <summary>Moves a bone by <paramref name="offset"/> (in its parent's space) from its rest position.</summary>
+    public void Move(BoneId bone, Vector3 offset, float weight)
+    {
+        int s = Slot(bone);
+        if (s >= 0) AddPosition(ref _bones[s], _bones[s].RestPosition + offset, weight);
+    }
+
+    public void MoveTo(BoneId bone, Vector3 localPosition, float weight)
+    {
+        int s = Slot(bone);
+        if (s >= 0) AddPosition(ref _bones[s], localPosition, weight);
+    }
+
+    /// <summary>Scales a bone by <paramref name="factor"/> times its rest scale.</summary>
+    public void Scale(BoneId bone, Vector3 factor, float weight)
+    {
+        int s = Slot(bone);
+        if (s >= 0) AddScale(ref _bones[s], _bones[s].RestScale * factor, weight);
+    }
+
+    public void Scale(BoneId bone, float factor, float weight) => Scale(bone, new Vector3(factor), weight);
+
+    /// <summary>Sets a bone's scale to <paramref name="localScale"/>, whatever its rest (parts hidden at rest by scale 0 can appear).</summary>
+    public void ScaleTo(BoneId bone, Vector3 localScale, float weight)
+    {
+        int s = Slot(bone);
+        if (s >= 0) AddScale(ref _bones[s], localScale, weight);
+    }
+
+    private static void AddRotation(ref Bone b, Quaternion q, float weight)
+    {
+        if (weight <= 0f) return;
         var v = new Vector4(q.X, q.Y, q.Z, q.W);
         // Keep every contribution in the rest rotation's hemisphere so the sum never cancels out.
         if (Quaternion.Dot(q, b.RestRotation) < 0f) v = -v;
@@ -47,30 +90,19 @@ public sealed class AnimationRig
         b.RotationWeight += weight;
     }
 
-    /// <summary>Turns a bone by Euler angles in degrees from its rest rotation.</summary>
-    public void Rotate(BoneId bone, Vector3 eulerDegrees, float weight) => Rotate(bone, Euler.ToQuaternion(eulerDegrees), weight);
-
-    /// <summary>Moves a bone by <paramref name="offset"/> (in its parent's space) from its rest position.</summary>
-    public void Move(BoneId bone, Vector3 offset, float weight)
+    private static void AddPosition(ref Bone b, Vector3 p, float weight)
     {
-        int s = Slot(bone);
-        if (s < 0 || weight <= 0f) return;
-        ref var b = ref _bones[s];
-        b.Position += (b.RestPosition + offset) * weight;
+        if (weight <= 0f) return;
+        b.Position += p * weight;
         b.PositionWeight += weight;
     }
 
-    /// <summary>Scales a bone by <paramref name="factor"/> times its rest scale.</summary>
-    public void Scale(BoneId bone, Vector3 factor, float weight)
+    private static void AddScale(ref Bone b, Vector3 scale, float weight)
     {
-        int s = Slot(bone);
-        if (s < 0 || weight <= 0f) return;
-        ref var b = ref _bones[s];
-        b.Scale += b.RestScale * factor * weight;
+        if (weight <= 0f) return;
+        b.Scale += scale * weight;
         b.ScaleWeight += weight;
     }
-
-    public void Scale(BoneId bone, float factor, float weight) => Scale(bone, new Vector3(factor), weight);
 
     /// <summary>Writes the blended pose of every bone found so far and clears the targets for the next frame.</summary>
     public void Apply()

@@ -40,13 +40,13 @@ public sealed class AnimatorController
 
     /// <summary>A state that plays <paramref name="clip"/> (or nothing, leaving its bones at rest).</summary>
     public AnimatorState AddState(string name, AnimationClip? clip = null, float speed = 1f) =>
-        AddState(new AnimatorState(name, speed, null, clip == null ? Array.Empty<BlendEntry>() : [new BlendEntry(0f, clip)]));
+        AddState(new AnimatorState(this, name, speed, null, clip == null ? Array.Empty<BlendEntry>() : [new BlendEntry(0f, clip)]));
 
     /// <summary>A state that blends <paramref name="entries"/> by the float <paramref name="parameter"/>.</summary>
     public AnimatorState AddBlendState(string name, string parameter, params BlendEntry[] entries)
     {
         if (entries.Length == 0) throw new ArgumentException("A blended state needs at least one clip.", nameof(entries));
-        return AddState(new AnimatorState(name, 1f, parameter, entries));
+        return AddState(new AnimatorState(this, name, 1f, parameter, entries));
     }
 
     public AnimatorTransition AddTransition(string from, string to) => AddTransitionFrom(from, to);
@@ -67,6 +67,7 @@ public sealed class AnimatorController
         foreach (var s in _states)
         {
             if (s.BlendParameter != null) s.BlendSlot = RequireParameter(s.BlendParameter, AnimatorParameterType.Float, s.Name);
+            s.ResetSlots = s.TriggersResetOnEnter.Select(t => RequireParameter(t, AnimatorParameterType.Trigger, s.Name)).ToArray();
         }
         var byState = new List<AnimatorTransition>[_states.Count];
         for (int i = 0; i < byState.Length; i++) byState[i] = new List<AnimatorTransition>();

@@ -50,9 +50,9 @@ internal sealed class AnimatorPlayback
     {
         bool keep = float.IsNegativeInfinity(normalizedTime);
         if (keep && state == _state) return;
-        _state = state;
-        _time = keep ? 0f : normalizedTime;
         _from = -1;
+        Enter(state);
+        if (!keep) _time = normalizedTime;
     }
 
     /// <summary>Fades into a state from its start; asking for the state already playing or fading in changes nothing.</summary>
@@ -146,7 +146,13 @@ internal sealed class AnimatorPlayback
         {
             _from = -1;
         }
+        Enter(state);
+    }
+
+    private void Enter(int state)
+    {
         _state = state;
         _time = 0f;
+        foreach (int slot in _controller.StateAt(state).ResetSlots) _values[slot] = 0f;
     }
 }

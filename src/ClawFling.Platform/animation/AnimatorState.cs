@@ -7,10 +7,13 @@ namespace ClawFling.Platform;
 /// </summary>
 public sealed class AnimatorState
 {
+    private readonly AnimatorController _owner;
     private readonly BlendEntry[] _entries;
+    private readonly List<string> _resetOnEnter = new();
 
-    internal AnimatorState(string name, float speed, string? blendParameter, BlendEntry[] entries)
+    internal AnimatorState(AnimatorController owner, string name, float speed, string? blendParameter, BlendEntry[] entries)
     {
+        _owner = owner;
         if (!(speed >= 0f)) throw new ArgumentOutOfRangeException(nameof(speed), speed, "A state's speed is zero or more.");
         Name = name;
         Speed = speed;
@@ -23,8 +26,20 @@ public sealed class AnimatorState
     public string? BlendParameter { get; }
     public IReadOnlyList<BlendEntry> Entries => _entries;
 
+    /// <summary>Triggers cleared whenever this state is entered, so requests it answers cannot linger.</summary>
+    public IReadOnlyList<string> TriggersResetOnEnter => _resetOnEnter;
+
     /// <summary>Slot of <see cref="BlendParameter"/> in the controller's values, once compiled.</summary>
     internal int BlendSlot { get; set; } = -1;
+
+    internal int[] ResetSlots { get; set; } = Array.Empty<int>();
+
+    public AnimatorState ResetTriggersOnEnter(params string[] triggers)
+    {
+        _owner.EnsureEditable();
+        _resetOnEnter.AddRange(triggers);
+        return this;
+    }
 
     /// <summary>Seconds of one pass at this blend value (one second for an empty state).</summary>
     internal float LengthAt(float blendValue)

@@ -111,6 +111,29 @@ public sealed class AnimatorTransitionTests : IDisposable
     }
 
     [Fact]
+    public void Entering_a_state_clears_the_triggers_it_answers()
+    {
+        var c = new AnimatorController("Hub").AddTrigger("Change").AddTrigger("Fear").AddTrigger("Pain");
+        c.AddState("Hub");
+        c.AddState("Fear").ResetTriggersOnEnter("Fear", "Pain");
+        c.AddState("Pain").ResetTriggersOnEnter("Fear", "Pain");
+        c.AddAnyStateTransition("Hub").When(AnimatorCondition.If("Change"));
+        c.AddTransition("Hub", "Fear").When(AnimatorCondition.If("Fear"));
+        c.AddTransition("Hub", "Pain").When(AnimatorCondition.If("Pain"));
+        var animator = TestBody.Build(c);
+
+        animator.SetTrigger("Fear");
+        animator.SetTrigger("Pain");
+        _host.Step();
+
+        Assert.Equal("Fear", animator.CurrentStateName);
+        Assert.False(animator.IsTriggerSet("Pain"));
+        animator.SetTrigger("Change");
+        _host.Step(2);
+        Assert.Equal("Hub", animator.CurrentStateName);
+    }
+
+    [Fact]
     public void Animators_sharing_a_controller_keep_their_own_state()
     {
         var shared = Body();

@@ -1,0 +1,14 @@
+using ClawFling.Platform;
+
+namespace ClawFling.Content;
+
+/// <summary>
+/// What one face part shows: a flat shape one unit across at scale 1, drawn in the part's XY plane
+/// and seen from its +Z side (the way the face looks). Scale 0 hides it; the face animator shows
+/// and hides parts this way, so drawing needs nothing but this and the transform.
+/// </summary>
+public sealed class FaceLook : Component
+{
+    public FaceShape Shape { get; set; }
+    public Color Color { get; set; } = FaceColors.Ink;
+}

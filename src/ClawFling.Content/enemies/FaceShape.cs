@@ -1,0 +1,17 @@
+namespace ClawFling.Content;
+
+/// <summary>The flat drawings a face is made of.</summary>
+public enum FaceShape
+{
+    EyeDot,
+    EyeShut,
+    EyeCross,
+    EyeHeart,
+    Brow,
+    MouthSmile,
+    MouthFrown,
+    MouthOpen,
+    MouthFlat,
+    Tear,
+    Blush,
+}
