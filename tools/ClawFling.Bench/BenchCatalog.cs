@@ -6,5 +6,6 @@ public static class BenchCatalog
     public static readonly IBenchmark[] All =
     [
         new CoreFrameBenchmark(),
+        new AnimatorBenchmark(),
     ];
 }
