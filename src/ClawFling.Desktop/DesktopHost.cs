@@ -15,8 +15,9 @@ public sealed class DesktopHost : IDisposable
     private FontAtlas? _fonts;
     private SceneDrawer? _scene;
     private WidgetPainter? _widgets;
+    private bool _captureNext;
     private string? _capturePath;
-    private bool _captured;
+    private Screenshot? _captured;
 
     public DesktopHost(Engine engine, DesktopOptions? options = null)
     {
@@ -69,14 +70,20 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Draws one more frame and saves what it shows as a PNG. False (with an error line) if it could not be written.</summary>
-    public bool SaveScreenshot(string path)
+    public bool SaveScreenshot(string path) => Capture(path) != null;
+
+    /// <summary>
+    /// Draws one more frame and returns what it shows; with <paramref name="pngPath"/> also saves it.
+    /// Null (with an error line) if the file could not be written.
+    /// </summary>
+    public Screenshot? Capture(string? pngPath = null)
     {
         Open();
-        _capturePath = Path.GetFullPath(path);
-        _captured = false;
+        _captureNext = true;
+        _capturePath = pngPath == null ? null : Path.GetFullPath(pngPath);
+        _captured = null;
         Frame(0f);
-        _capturePath = null;
-        if (!_captured) Log.Error($"Screenshot '{path}' could not be written.");
+        _captureNext = false;
         return _captured;
     }
 
@@ -105,24 +112,30 @@ public sealed class DesktopHost : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         _scene!.Draw(Engine, width, height);
         _widgets!.Draw(Engine);
-        if (_capturePath != null) Capture(_capturePath);
+        if (_captureNext) _captured = ReadScreen(_capturePath);
         Raylib.EndDrawing();
         LastTimings = new FrameTimings(engineMs, _scene.WalkMs, _scene.DrawMs, _widgets.WalkMs, _widgets.DrawMs);
     }
 
-    private void Capture(string path)
+    private static unsafe Screenshot? ReadScreen(string? path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
+            var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+            var shot = new Screenshot(image.Width, image.Height, rgba);
+            if (path == null) return shot;
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            _captured = Raylib.ExportImage(image, path);
+            if (Raylib.ExportImage(image, path)) return shot;
+            Log.Error($"Screenshot '{path}' could not be written.");
+            return null;
         }
         catch (IOException e)
         {
             Log.Error($"Screenshot folder for '{path}' could not be made: {e.Message}");
+            return null;
         }
         finally
         {

@@ -6,7 +6,12 @@ namespace ClawFling.Platform;
 /// </summary>
 public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
+    /// <summary>How much a held button shrinks.</summary>
+    public const float PressedButtonScale = 0.93f;
+
     public UiEvent OnClick { get; } = new();
+
+    protected override float PressedScale => PressedButtonScale;
 
     void IPointerDownHandler.OnPointerDown(PointerEventData data) => IsPressed = IsInteractable();
 

@@ -3,9 +3,6 @@ namespace ClawFling.Platform;
 /// <summary>A control the pointer can use: it reacts only while interactable here and in every canvas group above it.</summary>
 public abstract class Selectable : Component
 {
-    /// <summary>How much a pressed control shrinks, as press feedback.</summary>
-    public const float PressedScale = 0.93f;
-
     public bool Interactable { get; set; } = true;
 
     /// <summary>True between a press on this control and the release.</summary>
@@ -21,6 +18,9 @@ public abstract class Selectable : Component
         }
         return true;
     }
+
+    /// <summary>How much the control shrinks while pressed, as press feedback (1: not at all).</summary>
+    protected virtual float PressedScale => 1f;
 
     /// <summary>The scale the widget tree draws this control at this frame.</summary>
     internal float FeedbackScale => IsPressed && IsInteractable() ? PressedScale : 1f;

@@ -14,9 +14,10 @@ public sealed class WidgetSystem
     private readonly Engine _engine;
     private readonly WidgetLayout _layout = new();
     private readonly PointerEventData _data = new();
-    private IPointerUpHandler? _up;
-    private IPointerClickHandler? _click;
-    private IDragHandler? _drag;
+    // The objects that took this press's up, click and drag, found when it went down.
+    private SceneObject? _up;
+    private SceneObject? _click;
+    private SceneObject? _drag;
     private InputField? _focused;
     private Vector2 _lastPosition;
 
@@ -40,7 +41,7 @@ public sealed class WidgetSystem
         _lastPosition = pointer.Position;
 
         if (pointer.PressedThisFrame) Press(pointer.Position);
-        else if (pointer.Held && _drag != null && _data.Delta != Vector2.Zero && IsLive(_drag)) _drag.OnDrag(_data);
+        else if (pointer.Held && _drag != null && _data.Delta != Vector2.Zero) Send<IDragHandler>(_drag, static (h, d) => h.OnDrag(d));
         if (pointer.ReleasedThisFrame) Release(pointer.Position);
     }
 
@@ -72,42 +73,61 @@ public sealed class WidgetSystem
         _data.PressPosition = position;
         _data.PressTarget = hit;
         _data.Delta = Vector2.Zero;
-        var field = hit == null ? null : HandlerAbove<InputField>(hit.SceneObject);
+        var field = hit == null ? null : FirstAbove<InputField>(hit.SceneObject);
         if (Focused != null && Focused != field) Unfocus(Focused);
-        if (hit == null)
-        {
-            _up = null; _click = null; _drag = null;
-            return;
-        }
-        _up = HandlerAbove<IPointerUpHandler>(hit.SceneObject);
-        _click = HandlerAbove<IPointerClickHandler>(hit.SceneObject);
-        _drag = HandlerAbove<IDragHandler>(hit.SceneObject);
-        HandlerAbove<IPointerDownHandler>(hit.SceneObject)?.OnPointerDown(_data);
+        _up = _click = _drag = null;
+        if (hit == null) return;
+        _up = ObjectWith<IPointerUpHandler>(hit.SceneObject);
+        _click = ObjectWith<IPointerClickHandler>(hit.SceneObject);
+        _drag = ObjectWith<IDragHandler>(hit.SceneObject);
+        var down = ObjectWith<IPointerDownHandler>(hit.SceneObject);
+        if (down != null) Send<IPointerDownHandler>(down, static (h, d) => h.OnPointerDown(d));
     }
 
     private void Release(Vector2 position)
     {
         var up = _up;
         var click = _click;
-        _up = null; _click = null; _drag = null;
-        if (up != null && IsLive(up)) up.OnPointerUp(_data);
-        if (click == null || !IsLive(click)) return;
+        _up = _click = _drag = null;
+        if (up != null) Send<IPointerUpHandler>(up, static (h, d) => h.OnPointerUp(d));
+        if (click == null) return;
         var hit = TopmostAt(position);
-        if (hit != null && ReferenceEquals(HandlerAbove<IPointerClickHandler>(hit.SceneObject), click)) click.OnPointerClick(_data);
+        if (hit != null && ObjectWith<IPointerClickHandler>(hit.SceneObject) == click) Send<IPointerClickHandler>(click, static (h, d) => h.OnPointerClick(d));
     }
 
-    private static bool IsLive(object handler) => handler is not Component c || c.IsActiveAndEnabled;
+    /// <summary>Calls every enabled <typeparamref name="T"/> on <paramref name="obj"/>, as long as it lives.</summary>
+    private void Send<T>(SceneObject obj, Action<T, PointerEventData> call) where T : class
+    {
+        if (!obj.IsAlive) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T handler && components[i].IsActiveAndEnabled) call(handler, _data);
+        }
+    }
 
-    /// <summary>The first enabled component of type <typeparamref name="T"/> on the object or above it.</summary>
-    private static T? HandlerAbove<T>(SceneObject obj) where T : class
+    /// <summary>The object, this one or the nearest above it, with an enabled <typeparamref name="T"/>.</summary>
+    private static SceneObject? ObjectWith<T>(SceneObject obj) where T : class
     {
         for (var t = obj.Transform; t != null; t = t.Parent)
         {
-            var components = t.SceneObject.Components;
-            for (int i = 0; i < components.Count; i++)
-            {
-                if (components[i] is T handler && components[i].IsActiveAndEnabled) return handler;
-            }
+            if (FirstOn<T>(t.SceneObject) != null) return t.SceneObject;
+        }
+        return null;
+    }
+
+    private static T? FirstAbove<T>(SceneObject obj) where T : class
+    {
+        var holder = ObjectWith<T>(obj);
+        return holder == null ? null : FirstOn<T>(holder);
+    }
+
+    private static T? FirstOn<T>(SceneObject obj) where T : class
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T handler && components[i].IsActiveAndEnabled) return handler;
         }
         return null;
     }
