@@ -29,6 +29,15 @@ public sealed class LevelData : Component
         }
     }
 
+    /// <summary>Every living enemy shows <paramref name="face"/>, or its own starting face when <paramref name="startingFace"/> is set.</summary>
+    public void ChangeEnemyFaces(EFaceAnimName face, bool startingFace)
+    {
+        foreach (var enemy in Enemies)
+        {
+            if (enemy.IsAlive && !enemy.IsDead) enemy.ChangeFace(startingFace ? enemy.StartingFace : face, 0);
+        }
+    }
+
     public void ToggleEnemiesActive(bool toggle)
     {
         foreach (var enemy in Enemies)

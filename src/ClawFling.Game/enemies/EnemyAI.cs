@@ -1,26 +1,194 @@
+using System.Collections;
+using System.Numerics;
 using ClawFling.Platform;
 
 namespace ClawFling.Game;
 
-/// <summary>One enemy's behaviour: walk at the player, punch, hide behind a shield, fire rockets, run away.</summary>
+/// <summary>
+/// One enemy's behaviour: walk at the player, punch when close, stand behind a shield, fire
+/// rockets, run away, and slide back from a hit. Levels run along +z, with the player at the low end.
+/// </summary>
 public sealed class EnemyAI : Component
 {
+    public const float AttackReach = 3.5f;
+    private const float TurnRate = 1000f;
+    private const float RocketTurnRate = 350f;
+    private const float FallSpeed = -9.8f;
+    private const float PushBackSpeed = 75f;
+    private static readonly WaitForSeconds AfterShot = new(1f);
+    private static readonly WaitForSeconds AfterPushBack = new(1f);
+
     public EnemyController? EnemyController;
+    public CharacterMover? Mover;
     public EnemyState CurrentState;
     public float MoveSpeed = 1f;
+    /// <summary>Seconds after a punch lands, and between a rocket's appearance and its launch.</summary>
     public float AttackSpeed = 2f;
+    /// <summary>Seconds from the start of the punch to its damage.</summary>
     public float AttackAnimTime = 0.85f;
     public int Damage = 1;
     public float PushBackDist = 0.3f;
     public bool ShouldPunch;
     public RocketLauncher? RocketLauncher;
+    /// <summary>The running punch or rocket loop, if any.</summary>
+    public Coroutine? AttackRoutine;
 
-    protected override void Awake() => EnemyController = GetComponent<EnemyController>();
+    private Animator? Body => EnemyController?.Animator;
 
-    /// <summary>Stops the behaviour for good.</summary>
+    protected override void Awake()
+    {
+        EnemyController = GetComponent<EnemyController>();
+        Mover = GetComponent<CharacterMover>();
+    }
+
+    protected override void OnEnable()
+    {
+        if (CurrentState == EnemyState.Rocket) Body?.SetBool("HasRocket", true);
+        if (CurrentState == EnemyState.Shield) Body?.SetBool("HasShield", true);
+    }
+
+    protected override void Update()
+    {
+        var player = GameManager.Instance.Player;
+        if (player == null || player.PlayerState == PlayerState.Inactive) return;
+        var playerPosition = player.Transform.Position;
+        float dt = Time.DeltaTime;
+        switch (CurrentState)
+        {
+            case EnemyState.Idle:
+                if (ShouldPunch && CanAttack(playerPosition)) StartAttack(playerPosition);
+                break;
+            case EnemyState.MoveForward:
+                WalkForward(playerPosition, dt);
+                break;
+            case EnemyState.MoveBack:
+                RunBack(dt);
+                break;
+            case EnemyState.Shield:
+                TurnTo(playerPosition, TurnRate, dt);
+                break;
+            case EnemyState.Rocket:
+                TurnTo(playerPosition, RocketTurnRate, dt);
+                AttackRoutine ??= StartCoroutine(ShootRocket());
+                break;
+        }
+    }
+
+    private void WalkForward(Vector3 playerPosition, float dt)
+    {
+        if (CanAttack(playerPosition))
+        {
+            Body?.SetBool("IsWalking", false);
+            StartAttack(playerPosition);
+            return;
+        }
+        Body?.SetBool("IsWalking", true);
+        TurnTo(playerPosition, TurnRate, dt);
+        var forward = Transform.Forward;
+        Mover?.Move(new Vector3(forward.X, FallSpeed, forward.Z) * dt * MoveSpeed);
+        StopAttack();
+    }
+
+    private void RunBack(float dt)
+    {
+        Body?.SetBool("IsRunning", true);
+        var away = MathUtil.LookRotation(Transform.Position - new Vector3(0f, 0f, 1f));
+        Transform.Rotation = MathUtil.RotateTowards(Transform.Rotation, away, TurnRate * dt);
+        Mover?.Move(Vector3.UnitZ * dt * MoveSpeed);
+    }
+
+    public bool CanAttack(Vector3 playerPosition) => Vector3.Distance(playerPosition, Transform.Position) < AttackReach;
+
+    /// <summary>Turns about the vertical only, and only while the enemy is still in front of the player.</summary>
+    private void TurnTo(Vector3 playerPosition, float degreesPerSecond, float dt)
+    {
+        var position = Transform.Position;
+        if (position.Z <= playerPosition.Z) return;
+        var look = MathUtil.LookRotation(playerPosition - position);
+        var heading = Quaternion.Normalize(new Quaternion(0f, look.Y, 0f, look.W));
+        Transform.Rotation = MathUtil.RotateTowards(Transform.Rotation, heading, degreesPerSecond * dt);
+    }
+
+    private void StartAttack(Vector3 playerPosition)
+    {
+        if (AttackRoutine != null)
+        {
+            // Got past the player: the next frame starts the loop over.
+            if (Transform.Position.Z < playerPosition.Z) StopAttack();
+            return;
+        }
+        AttackRoutine = StartCoroutine(Attack());
+    }
+
+    private void StopAttack()
+    {
+        if (AttackRoutine == null) return;
+        StopCoroutine(AttackRoutine);
+        AttackRoutine = null;
+    }
+
+    private IEnumerator Attack()
+    {
+        var windUp = new WaitForSeconds(AttackAnimTime);
+        var recover = new WaitForSeconds(AttackSpeed);
+        while (EnemyController is not { IsDead: true })
+        {
+            Body?.SetTrigger("Punch");
+            yield return windUp;
+            GameManager.Instance.Player?.TakeDamage(Damage);
+            yield return recover;
+        }
+    }
+
+    private IEnumerator ShootRocket()
+    {
+        var aim = new WaitForSeconds(AttackSpeed);
+        while (EnemyController is not { IsDead: true })
+        {
+            RocketLauncher?.SpawnRocket();
+            yield return aim;
+            Body?.SetTrigger("Shoot");
+            RocketLauncher?.Fire();
+            yield return AfterShot;
+        }
+    }
+
+    /// <summary>Starts a knock-back slide unless one is already holding the enemy invulnerable.</summary>
+    public void PushBack()
+    {
+        if (EnemyController is { Invulnerable: true }) return;
+        StartCoroutine(Push());
+    }
+
+    private IEnumerator Push()
+    {
+        var start = Transform.Position;
+        float distance = 0f;
+        Body?.SetTrigger("Hit");
+        CurrentState = EnemyState.Idle;
+        // Each check reads the distance of the frame before, so the slide always overshoots by one move.
+        while (distance < PushBackDist)
+        {
+            distance = Vector3.Distance(start, Transform.Position);
+            Mover?.Move(-Transform.Forward * PushBackSpeed * Time.DeltaTime);
+            if (EnemyController != null) EnemyController.Invulnerable = true;
+            yield return null;
+        }
+        yield return AfterPushBack;
+        CurrentState = EnemyState.MoveForward;
+        if (EnemyController != null)
+        {
+            EnemyController.Invulnerable = false;
+            EnemyController.ChangeFace(EFaceAnimName.Angry, 0);
+        }
+    }
+
+    /// <summary>Stops the behaviour for good: no more moves, punches, rockets or slides.</summary>
     public void Disable()
     {
+        if (Mover != null) Mover.Enabled = false;
         StopAllCoroutines();
+        AttackRoutine = null;
         Enabled = false;
     }
 }

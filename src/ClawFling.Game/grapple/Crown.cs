@@ -1,10 +1,58 @@
+using System.Collections;
 using ClawFling.Platform;
 
 namespace ClawFling.Game;
 
-/// <summary>Rides on its wearer until the claw takes it.</summary>
+/// <summary>
+/// Rides on its wearer (a sphere collider) until the claw takes it; from then on it is a loose prop
+/// (a box collider). Losing it makes a living wearer cry.
+/// </summary>
 public sealed class Crown : Throwable
 {
+    private static readonly WaitForSeconds CryTime = new(2.5f);
+
+    /// <summary>The anchor on the wearer that the crown follows.</summary>
     public SceneObject? Parent;
     public bool Taken;
+
+    private SphereCollider? _worn;
+    private BoxCollider? _loose;
+
+    protected override void Awake()
+    {
+        _worn = GetComponent<SphereCollider>();
+        _loose = GetComponent<BoxCollider>();
+    }
+
+    private EnemyController? Wearer => Parent?.Transform.Root.SceneObject.GetComponent<EnemyController>();
+
+    protected override void LateUpdate()
+    {
+        var wearer = Wearer;
+        if (Activated)
+        {
+            if (!Taken && wearer is { IsDead: false }) StartCoroutine(EnemyCry(wearer));
+            Taken = true;
+            if (_worn != null) _worn.Enabled = false;
+        }
+        else if (wearer is { IsDead: true })
+        {
+            if (_worn != null) _worn.Enabled = false;
+            if (_loose != null) _loose.Enabled = false;
+        }
+        if (Taken)
+        {
+            if (_loose != null) _loose.Enabled = true;
+            return;
+        }
+        if (Parent == null) return;
+        Transform.SetPositionAndRotation(Parent.Transform.Position, Parent.Transform.Rotation);
+    }
+
+    private IEnumerator EnemyCry(EnemyController wearer)
+    {
+        wearer.ChangeFace(EFaceAnimName.Tearful, 0);
+        yield return CryTime;
+        wearer.ChangeFace(wearer.IsDead ? EFaceAnimName.Pain : EFaceAnimName.Angry, 0);
+    }
 }

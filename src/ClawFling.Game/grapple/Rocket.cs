@@ -1,18 +1,80 @@
+using System.Numerics;
 using ClawFling.Platform;
 
 namespace ClawFling.Game;
 
-/// <summary>A pooled rocket: mounted, fired at the player, or caught by the claw.</summary>
+/// <summary>A pooled rocket: mounted on a launcher, fired straight at the player, or caught by the claw and carried beside it.</summary>
 public sealed class Rocket : Component
 {
+    public const float HitDistance = 1.5f;
+    public const int HitDamage = 3;
+    private const float CatchSeconds = 0.25f;
+    private static readonly Vector3 CarriedPosition = new(-0.75f, 0.5f, 1f);
+    private static readonly Vector3 CarriedEuler = new(0f, 90f, 0f);
+
     public Rigidbody? Rb;
     public float Speed = 10f;
+    /// <summary>Flying at the player; cleared when caught.</summary>
     public bool Shot;
 
     protected override void Awake() => Rb = GetComponent<Rigidbody>();
 
+    /// <summary>
+    /// Puts a pooled rocket back in its resting shape: the pool hands out copies that were fired or
+    /// caught before, and those would hang on the mount as loose bodies.
+    /// </summary>
+    public void Mount(Transform spawn)
+    {
+        Shot = false;
+        if (Rb != null)
+        {
+            Rb.IsKinematic = true;
+            Rb.UseGravity = false;
+        }
+        SetTrigger(true);
+        Transform.SetParent(spawn, keepWorldPose: true);
+        Transform.LocalPosition = Vector3.Zero;
+        Transform.LocalEulerAngles = Vector3.Zero;
+    }
+
+    public void Shoot()
+    {
+        if (Rb != null)
+        {
+            Rb.IsKinematic = false;
+            Rb.Velocity = Transform.Forward * Speed;
+        }
+        Shot = true;
+        Transform.SetParent(null, keepWorldPose: true);
+    }
+
+    protected override void Update()
+    {
+        if (!Shot) return;
+        var player = GameManager.Instance.Player;
+        if (player == null || Vector3.Distance(Transform.Position, player.Transform.Position) > HitDistance) return;
+        player.TakeDamage(HitDamage);
+        ObjectPooler.Instance.SpawnFromPool(Bomb.ExplosionPoolTag, Transform.Position, Quaternion.Identity);
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>Called by the claw as it takes the rocket: it stops flying and turns to the claw's side.</summary>
     public void HandleGrabbed()
     {
         Shot = false;
+        if (Rb != null)
+        {
+            Rb.UseGravity = true;
+            Rb.Velocity = Vector3.Zero;
+        }
+        SetTrigger(false);
+        Transform.LocalMoveTo(CarriedPosition, CatchSeconds);
+        Transform.LocalRotateTo(CarriedEuler, CatchSeconds);
+    }
+
+    private void SetTrigger(bool trigger)
+    {
+        var collider = GetComponent<Collider>();
+        if (collider != null) collider.IsTrigger = trigger;
     }
 }

@@ -2,6 +2,16 @@ using ClawFling.Platform;
 
 namespace ClawFling.Game;
 
+/// <summary>Shows one variant of a decoration, picked at random from the holder's children.</summary>
 public sealed class ObjectSwap : Component
 {
+    public SceneObject? Parent;
+
+    protected override void Start()
+    {
+        if (Parent == null || Parent.Transform.ChildCount == 0) return;
+        var variants = Parent.Transform;
+        variants.GetChild(0).SceneObject.SetActive(false);
+        variants.GetChild(Rand.Range(0, variants.ChildCount)).SceneObject.SetActive(true);
+    }
 }
