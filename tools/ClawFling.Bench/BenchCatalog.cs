@@ -7,5 +7,6 @@ public static class BenchCatalog
     [
         new CoreFrameBenchmark(),
         new AnimatorBenchmark(),
+        new PhysicsBenchmark(),
     ];
 }

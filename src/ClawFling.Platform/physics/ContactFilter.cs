@@ -19,6 +19,8 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return false;
+        // Jitter skips pairs of sleeping bodies anyway; say so before the lookups.
+        if (!a.RigidBody.IsActive && !b.RigidBody.IsActive) return false;
         var ca = _world.OwnerOf(a);
         var cb = _world.OwnerOf(b);
         if (ca == null || cb == null || ca.IsTrigger || cb.IsTrigger) return false;
@@ -27,7 +29,8 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
-        if (!_meshEdges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration)) return false;
+        bool mesh = shapeA is TriangleShape || shapeB is TriangleShape;
+        if (mesh && !_meshEdges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration)) return false;
         var ca = _world.OwnerOf(shapeA);
         var cb = _world.OwnerOf(shapeB);
         if (ca == null || cb == null) return true;

@@ -89,7 +89,7 @@ public sealed class HingeJoint : Joint
     }
 
     /// <summary>Current angle in degrees from the pose the hinge was built in.</summary>
-    public float Angle => _hinge == null ? 0f : -(float)_hinge.HingeAngle.Angle.Degree;
+    public float Angle => _hinge == null ? 0f : (float)_hinge.HingeAngle.Angle.Degree;
 
     /// <summary>Current turning speed about the axis in degrees per second.</summary>
     public float Velocity
@@ -106,6 +106,9 @@ public sealed class HingeJoint : Joint
     internal override void Create(World world, RigidBody own, RigidBody other, Vector3 worldAnchor)
     {
         _hinge = new JitterHinge(world, other, own, worldAnchor.ToJ(), WorldAxis().ToJ(), AngularLimit.Full, JointDrive.Motor);
+        // Stiff limits: a door driven hard into its stop should stay there, not sink past it.
+        _hinge.HingeAngle.LimitSoftness = 1e-5f;
+        _hinge.HingeAngle.LimitBias = 0.3f;
         ApplyLimits();
         ApplyMotor();
     }
@@ -118,10 +121,17 @@ public sealed class HingeJoint : Joint
 
     internal override void BeforeStep()
     {
-        if (_hinge == null || !_useMotor || !_motor.FreeSpin) return;
-        // Free spin: the motor pushes while the hinge is slower than the target, and lets it coast when faster.
+        if (_hinge == null || !_useMotor) return;
+        _hinge.Motor!.IsEnabled = MotorShouldPush();
+    }
+
+    private bool MotorShouldPush()
+    {
         float target = _motor.TargetVelocity;
-        _hinge.Motor!.IsEnabled = target == 0f || Velocity * MathF.Sign(target) < MathF.Abs(target);
+        // At a limit the motor stops pushing outwards, so the limit holds however strong the motor is.
+        if (_useLimits && ((target > 0f && Angle >= _limits.Max) || (target < 0f && Angle <= _limits.Min))) return false;
+        // Free spin: the motor only speeds the hinge up and lets it coast when it is faster than the target.
+        return !_motor.FreeSpin || target == 0f || Velocity * MathF.Sign(target) < MathF.Abs(target);
     }
 
     private Vector3 WorldAxis() => Vector3.Normalize(Transform.TransformDirection(_axis));
@@ -129,8 +139,7 @@ public sealed class HingeJoint : Joint
     private void ApplyLimits()
     {
         if (_hinge == null) return;
-        // Jitter measures the angle the other way round.
-        _hinge.HingeAngle.Limit = _useLimits ? AngularLimit.FromDegree(-_limits.Max, -_limits.Min) : AngularLimit.Full;
+        _hinge.HingeAngle.Limit = _useLimits ? AngularLimit.FromDegree(_limits.Min, _limits.Max) : AngularLimit.Full;
     }
 
     private void ApplyMotor()
@@ -138,7 +147,7 @@ public sealed class HingeJoint : Joint
         if (_hinge == null) return;
         var motor = _hinge.Motor!;
         motor.MaximumTorque = _motor.Force;
-        motor.TargetVelocity = -_motor.TargetVelocity * MathUtil.Deg2Rad;
+        motor.TargetVelocity = _motor.TargetVelocity * MathUtil.Deg2Rad;
         motor.IsEnabled = _useMotor;
     }
 }

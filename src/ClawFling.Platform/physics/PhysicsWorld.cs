@@ -37,8 +37,8 @@ public sealed partial class PhysicsWorld
         Engine = engine;
         _world = new World
         {
-            // Two substeps keep a ragdoll hanging from a whirled kinematic part close to its rest length.
-            SubstepCount = 2,
+            // Four substeps keep a ragdoll whirled on a kinematic part within about 1.5 times its link length (two let it reach 2.2).
+            SubstepCount = 4,
             SolverIterations = (6, 2),
         };
         var filter = new ContactFilter(this);
@@ -88,7 +88,12 @@ public sealed partial class PhysicsWorld
         return !_layers.Collide(layerA, layerB);
     }
 
-    internal Collider? OwnerOf(RigidBodyShape shape) => _owners.GetValueOrDefault(shape);
+    /// <summary>The collider a Jitter shape belongs to. Most bodies carry one collider, which saves the lookup.</summary>
+    internal Collider? OwnerOf(RigidBodyShape shape)
+    {
+        if (shape.RigidBody?.Tag is PhysicsBody { Colliders: { Count: 1 } only }) return only[0];
+        return _owners.GetValueOrDefault(shape);
+    }
 
     /// <summary>Whether two solid colliders may touch at all: different bodies, layers that collide, no joint between them.</summary>
     internal bool MayTouch(Collider a, Collider b)

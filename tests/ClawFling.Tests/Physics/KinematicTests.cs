@@ -1,0 +1,84 @@
+using System.Numerics;
+using ClawFling.Platform;
+using Xunit;
+
+namespace ClawFling.Tests.Physics;
+
+public class KinematicTests
+{
+    /// <summary>Moves its object along X at a steady speed every frame, the way a tween drives the claw.</summary>
+    private sealed class Slider : Component
+    {
+        public Vector3 Speed;
+
+        protected override void Update() => Transform.Position += Speed * Time.DeltaTime;
+    }
+
+    [Fact]
+    public void A_body_held_under_a_moving_kinematic_parent_follows_it_exactly_and_flies_free_on_release()
+    {
+        using var stage = new PhysicsStage();
+        var claw = new SceneObject("Claw");
+        claw.AddComponent<Rigidbody>().IsKinematic = true;
+        claw.AddComponent<SphereCollider>().IsTrigger = true;
+        var crate = stage.Box("Crate", new Vector3(0f, 0f, 1f), mass: 2f);
+        stage.Host.Step();
+
+        crate.SceneObject.Transform.SetParent(claw.Transform);
+        crate.IsKinematic = true;
+        var slider = claw.AddComponent<Slider>();
+        slider.Speed = new Vector3(6f, 1f, 0f);
+        var local = crate.Transform.LocalPosition;
+        for (int i = 0; i < 40; i++)
+        {
+            stage.Host.Step();
+            var expected = claw.Transform.TransformPoint(local);
+            Assert.True(Vector3.Distance(expected, crate.Transform.Position) < 1e-4f);
+        }
+        stage.Host.Step();
+        Assert.True(Vector3.Distance(claw.Transform.TransformPoint(local), crate.Position) < 0.25f, "the physics body keeps up");
+
+        slider.Enabled = false;
+        crate.SceneObject.Transform.SetParent(null);
+        crate.IsKinematic = false;
+        crate.UseGravity = false;
+        crate.Velocity = Vector3.Zero;
+        crate.AddImpulse(new Vector3(0f, 2f, 10f));
+        var start = crate.Transform.Position;
+        stage.Seconds(0.5f);
+
+        Assert.True(Vector3.Distance(new Vector3(0f, 1f, 5f), crate.Velocity) < 1e-3f, $"velocity {crate.Velocity}");
+        Assert.True(crate.Transform.Position.Z - start.Z > 2f);
+    }
+
+    [Fact]
+    public void A_moving_kinematic_body_pushes_dynamic_bodies_aside()
+    {
+        using var stage = new PhysicsStage();
+        stage.Floor();
+        var pusher = stage.Box("Pusher", new Vector3(-3f, 0.5f, 0f));
+        pusher.IsKinematic = true;
+        pusher.SceneObject.AddComponent<Slider>().Speed = new Vector3(2f, 0f, 0f);
+        var crate = stage.Box("Crate", new Vector3(0f, 0.5f, 0f));
+
+        stage.Seconds(3f);
+
+        Assert.True(crate.Transform.Position.X > pusher.Transform.Position.X + 0.9f, $"crate at {crate.Transform.Position}, pusher at {pusher.Transform.Position}");
+        Assert.True(crate.Transform.Position.X > 2f);
+    }
+
+    [Fact]
+    public void Teleporting_a_dynamic_body_through_its_transform_moves_it_and_keeps_its_speed()
+    {
+        using var stage = new PhysicsStage();
+        var ball = stage.Ball("Ball", Vector3.Zero, gravity: false);
+        ball.Velocity = new Vector3(1f, 0f, 0f);
+        stage.Host.Step(3);
+
+        ball.Transform.Position = new Vector3(50f, 0f, 0f);
+        stage.Host.Step(3);
+
+        Assert.InRange(ball.Transform.Position.X, 50f, 50.1f);
+        Assert.Equal(1f, ball.Velocity.X, 3);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using ClawFling.Platform;
+using Xunit;
+
+namespace ClawFling.Tests.Physics;
+
+public class TriggerTests
+{
+    private static (SceneObject Gate, ContactLog GateLog) TriggerGate(PhysicsStage stage, Vector3 at)
+    {
+        var gate = stage.Wall("Gate", at, new Vector3(1f, 4f, 4f));
+        gate.GetComponent<BoxCollider>()!.IsTrigger = true;
+        return (gate, gate.AddComponent<ContactLog>());
+    }
+
+    [Fact]
+    public void A_trigger_reports_each_entry_once_to_both_sides_and_deflects_nothing()
+    {
+        using var stage = new PhysicsStage();
+        var (_, gateLog) = TriggerGate(stage, new Vector3(3f, 0f, 0f));
+        var ball = stage.Ball("Ball", Vector3.Zero, gravity: false);
+        var ballLog = ball.SceneObject.AddComponent<ContactLog>();
+        ball.Velocity = new Vector3(4f, 0f, 0f);
+
+        stage.Seconds(1.5f);
+        Assert.Single(gateLog.Triggers);
+        Assert.Same(ball.GetComponent<Collider>(), gateLog.Triggers[0]);
+        Assert.Single(ballLog.Triggers);
+        Assert.Equal(new Vector3(4f, 0f, 0f), ball.Velocity);
+        Assert.Empty(ballLog.Collisions);
+
+        ball.Velocity = new Vector3(-4f, 0f, 0f);
+        stage.Seconds(1.5f);
+        Assert.Equal(2, gateLog.Triggers.Count);
+    }
+
+    [Fact]
+    public void A_trigger_switched_to_solid_starts_colliding()
+    {
+        using var stage = new PhysicsStage();
+        var (gate, gateLog) = TriggerGate(stage, new Vector3(3f, 0f, 0f));
+        gate.GetComponent<BoxCollider>()!.IsTrigger = false;
+        var ball = stage.Ball("Ball", Vector3.Zero, gravity: false);
+        ball.Velocity = new Vector3(4f, 0f, 0f);
+
+        stage.Seconds(1.5f);
+
+        Assert.True(ball.Transform.Position.X < 2.6f, $"passed through to {ball.Transform.Position}");
+        Assert.Empty(gateLog.Triggers);
+        Assert.Single(gateLog.Collisions);
+    }
+
+    [Fact]
+    public void A_switched_off_trigger_forgets_its_overlap_and_reports_it_again_when_back()
+    {
+        using var stage = new PhysicsStage();
+        var (gate, gateLog) = TriggerGate(stage, Vector3.Zero);
+        stage.Ball("Ball", Vector3.Zero, gravity: false);
+        stage.Seconds(0.2f);
+        Assert.Single(gateLog.Triggers);
+
+        gate.SetActive(false);
+        stage.Seconds(0.2f);
+        gate.SetActive(true);
+        stage.Seconds(0.2f);
+        Assert.Equal(2, gateLog.Triggers.Count);
+
+        gate.GetComponent<BoxCollider>()!.Enabled = false;
+        stage.Seconds(0.2f);
+        Assert.False(gate.GetComponent<BoxCollider>()!.IsInWorld);
+        Assert.Equal(2, gateLog.Triggers.Count);
+    }
+
+    [Fact]
+    public void Static_triggers_ignore_static_geometry()
+    {
+        using var stage = new PhysicsStage();
+        stage.Floor();
+        var (_, gateLog) = TriggerGate(stage, Vector3.Zero);
+
+        stage.Seconds(0.5f);
+
+        Assert.Empty(gateLog.Triggers);
+    }
+
+    [Fact]
+    public void A_collider_on_a_child_reports_to_its_own_object_and_to_the_body_above()
+    {
+        using var stage = new PhysicsStage();
+        stage.Floor();
+        var root = new SceneObject("Enemy");
+        root.Transform.Position = new Vector3(0f, 3f, 0f);
+        root.AddComponent<Rigidbody>();
+        var rootLog = root.AddComponent<ContactLog>();
+        var foot = new SceneObject("Foot");
+        foot.Transform.SetParent(root.Transform, keepWorldPose: false);
+        foot.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        foot.AddComponent<SphereCollider>();
+        var footLog = foot.AddComponent<ContactLog>();
+
+        stage.Seconds(2f);
+
+        Assert.Same(root.GetComponent<Rigidbody>(), foot.GetComponent<Collider>()!.AttachedRigidbody);
+        Assert.Single(footLog.Collisions);
+        Assert.Single(rootLog.Collisions);
+        Assert.InRange(root.Transform.Position.Y, 0.95f, 1.05f);
+    }
+
+    [Fact]
+    public void A_collision_begin_names_the_other_collider_its_body_its_object_and_the_contact()
+    {
+        using var stage = new PhysicsStage();
+        var floor = stage.Floor();
+        var floorLog = floor.AddComponent<ContactLog>();
+        var ball = stage.Ball("Ball", new Vector3(0f, 2f, 0f));
+        var ballLog = ball.SceneObject.AddComponent<ContactLog>();
+
+        stage.Seconds(2f);
+
+        var onBall = Assert.Single(ballLog.Collisions);
+        Assert.Same(floor.GetComponent<Collider>(), onBall.Other);
+        Assert.Null(onBall.Body);
+        Assert.Same(floor, onBall.Object);
+        Assert.True(onBall.Contact.Normal.Y > 0.9f, $"normal on the ball {onBall.Contact.Normal}");
+        Assert.InRange(onBall.Contact.Point.Y, -0.05f, 0.05f);
+
+        var onFloor = Assert.Single(floorLog.Collisions);
+        Assert.Same(ball, onFloor.Body);
+        Assert.True(onFloor.Contact.Normal.Y < -0.9f);
+    }
+
+    [Fact]
+    public void Layers_told_to_ignore_each_other_pass_through()
+    {
+        using var stage = new PhysicsStage();
+        stage.Physics.IgnoreLayerCollision(8, 9);
+        stage.Floor(layer: 8);
+        var ghost = stage.Box("Ghost", new Vector3(0f, 2f, 0f));
+        ghost.SceneObject.Layer = 9;
+        var solid = stage.Box("Solid", new Vector3(3f, 2f, 0f));
+
+        stage.Seconds(2f);
+
+        Assert.True(stage.Physics.GetIgnoreLayerCollision(9, 8));
+        Assert.True(ghost.Transform.Position.Y < -2f);
+        Assert.InRange(solid.Transform.Position.Y, 0.45f, 0.55f);
+    }
+}

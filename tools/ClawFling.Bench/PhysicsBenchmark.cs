@@ -1,0 +1,168 @@
+using System.Diagnostics;
+using System.Numerics;
+using ClawFling.Platform;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
+using Jitter2.LinearMath;
+
+namespace ClawFling.Bench;
+
+/// <summary>
+/// 30 ten-part ragdolls and 100 loose boxes dropped on a level floor: our physics step (with
+/// transform sync and contact delivery) against raw Jitter2 stepping the same bodies, and what our
+/// step allocates once everything has settled.
+/// </summary>
+public sealed class PhysicsBenchmark : IBenchmark
+{
+    private const int Ragdolls = 30;
+    private const int PartsPerRagdoll = 10;
+    private const int Boxes = 100;
+    private const float Link = 0.4f;
+    private const float PartRadius = 0.12f;
+    // Parts are shorter than their links, so joined parts do not touch and neither world needs a joint filter.
+    private const float PartHeight = 0.32f;
+    private const int ActiveSteps = 150;
+    private const int SettleSteps = 600;
+    private const int SteadySteps = 200;
+
+    public string Name => "physics";
+
+    public void Run(BenchReport report)
+    {
+        // The first round warms the JIT for both worlds; the second is measured.
+        Measure(out _, out _, out _);
+        Measure(out double ours, out double raw, out long bytes);
+        report.Figure("physics.step_median", ours, "ms");
+        report.Figure("physics.raw_jitter_step_median", raw, "ms");
+        report.Figure("physics.ratio_ours_to_raw", ours / raw, "x");
+        report.Figure("physics.step_alloc", bytes / (double)SteadySteps, "B/step");
+    }
+
+    /// <summary>Both worlds step in turns, so a busy machine slows both alike.</summary>
+    private static void Measure(out double ours, out double raw, out long bytesPerSteady)
+    {
+        using var host = new HeadlessHost();
+        BuildOurs();
+        var physics = host.Engine.Physics;
+        using var jitter = BuildRaw(physics.Jitter);
+        var oursTimes = new double[ActiveSteps];
+        var rawTimes = new double[ActiveSteps];
+        for (int i = 0; i < ActiveSteps; i++)
+        {
+            oursTimes[i] = TimeMs(() => StepOurs(physics));
+            rawTimes[i] = TimeMs(() => jitter.Step(Clock.FixedStep, multiThread: false));
+        }
+        ours = ClawFling.Bench.Measure.Percentile(oursTimes, 0.5);
+        raw = ClawFling.Bench.Measure.Percentile(rawTimes, 0.5);
+        for (int i = 0; i < SettleSteps; i++) StepOurs(physics);
+        bytesPerSteady = ClawFling.Bench.Measure.AllocatedBytes(SteadySteps, () => StepOurs(physics));
+    }
+
+    private static void StepOurs(PhysicsWorld physics)
+    {
+        physics.Step(Clock.FixedStep);
+        physics.DeliverContacts();
+    }
+
+    private static double TimeMs(Action step)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        step();
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
+    private static Vector3 RagdollStart(int ragdoll) => new(-24f + ragdoll % 6 * 8f, 1f + ragdoll % 3 * 0.3f, -20f + ragdoll / 6 * 5f);
+
+    private static Vector3 PartPosition(int ragdoll, int part) => RagdollStart(ragdoll) + new Vector3(part * Link, 0f, 0f);
+
+    private static Vector3 BoxPosition(int box) => new(-9f + box % 10 * 2f, 0.6f + box % 4 * 0.25f, 8f + box / 10 * 2f);
+
+    /// <summary>Capsules lie along X: turned a quarter about Z.</summary>
+    private static readonly Quaternion Lying = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+
+    private static void BuildOurs()
+    {
+        var floor = new SceneObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
+        for (int r = 0; r < Ragdolls; r++)
+        {
+            Rigidbody? previous = null;
+            for (int p = 0; p < PartsPerRagdoll; p++)
+            {
+                var part = new SceneObject($"Ragdoll{r}.{p}");
+                part.Transform.SetPositionAndRotation(PartPosition(r, p), Lying);
+                var capsule = part.AddComponent<CapsuleCollider>();
+                capsule.Radius = PartRadius;
+                capsule.Height = PartHeight;
+                var body = part.AddComponent<Rigidbody>();
+                if (previous != null)
+                {
+                    var joint = part.AddComponent<BallJoint>();
+                    joint.Anchor = new Vector3(0f, Link * 0.5f, 0f);
+                    joint.ConnectedBody = previous;
+                }
+                previous = body;
+            }
+        }
+        for (int b = 0; b < Boxes; b++)
+        {
+            var box = new SceneObject($"Box{b}");
+            box.Transform.Position = BoxPosition(b);
+            box.AddComponent<BoxCollider>();
+            box.AddComponent<Rigidbody>();
+        }
+    }
+
+    /// <summary>The same bodies straight in Jitter, with our world's solver settings and our bodies' material.</summary>
+    private static World BuildRaw(World ours)
+    {
+        var world = new World { SubstepCount = ours.SubstepCount, SolverIterations = ours.SolverIterations, Gravity = ours.Gravity };
+        var sample = ours.RigidBodies.First(b => b.MotionType == MotionType.Dynamic);
+        var floor = world.CreateRigidBody();
+        floor.AddShape(new BoxShape(80f, 1f, 80f));
+        floor.Position = new JVector(0f, -0.5f, 0f);
+        floor.MotionType = MotionType.Static;
+        var lying = new JQuaternion(Lying.X, Lying.Y, Lying.Z, Lying.W);
+        for (int r = 0; r < Ragdolls; r++)
+        {
+            RigidBody? previous = null;
+            for (int p = 0; p < PartsPerRagdoll; p++)
+            {
+                var body = world.CreateRigidBody();
+                body.AddShape(new CapsuleShape(PartRadius, PartHeight - 2f * PartRadius));
+                body.SetMassInertia(1f);
+                CopyMaterial(sample, body);
+                var at = PartPosition(r, p);
+                body.Position = new JVector(at.X, at.Y, at.Z);
+                body.Orientation = lying;
+                if (previous != null)
+                {
+                    var socket = world.CreateConstraint<BallSocket>(previous, body);
+                    var anchor = at + Vector3.Transform(new Vector3(0f, Link * 0.5f, 0f), Lying);
+                    socket.Initialize(new JVector(anchor.X, anchor.Y, anchor.Z));
+                }
+                previous = body;
+            }
+        }
+        for (int b = 0; b < Boxes; b++)
+        {
+            var body = world.CreateRigidBody();
+            body.AddShape(new BoxShape(1f));
+            body.SetMassInertia(1f);
+            CopyMaterial(sample, body);
+            var at = BoxPosition(b);
+            body.Position = new JVector(at.X, at.Y, at.Z);
+        }
+        return world;
+    }
+
+    private static void CopyMaterial(RigidBody from, RigidBody to)
+    {
+        to.Friction = from.Friction;
+        to.Restitution = from.Restitution;
+        to.Damping = from.Damping;
+    }
+}
