@@ -11,8 +11,6 @@ public sealed class FaceClip : AnimationClip
 
     public FaceClip(string name, FacePose pose) : base(name, 1f, loop: true) => _pose = pose;
 
-    public FacePose Look => _pose;
-
     public override void Pose(AnimationRig rig, float time, float weight)
     {
         float phase = time * MathF.Tau;

@@ -12,7 +12,7 @@ namespace ClawFling.Content;
 /// </summary>
 public static class FaceController
 {
-    public const string ChangeStateName = "Change";
+    private const string ChangeStateName = "Change";
     private const float IntoChange = 0.05f;
     private const float IntoExpression = 0.15f;
 

@@ -4,7 +4,7 @@ namespace ClawFling.Platform;
 
 /// <summary>
 /// The transforms an animator poses, found by name under its object the first time a clip asks for
-/// them. Clips add weighted targets, relative to each bone's rest pose (its pose when first found)
+/// them (a bone that is not there is skipped from then on). Clips add weighted targets, relative to each bone's rest pose (its pose when first found)
 /// or absolute; <see cref="Apply"/> blends whatever weight is missing back towards rest and writes
 /// the result.
 /// </summary>
@@ -30,9 +30,6 @@ public sealed class AnimationRig
     public AnimationRig(Transform root) => _root = root;
 
     public int BoneCount => _boneCount;
-
-    /// <summary>True when a transform of that name exists under the animator's object.</summary>
-    public bool Has(BoneId bone) => Slot(bone) >= 0;
 
     /// <summary>Turns a bone by <paramref name="offset"/>, in its own axes, from its rest rotation.</summary>
     public void Rotate(BoneId bone, Quaternion offset, float weight)
@@ -160,13 +157,16 @@ public sealed class AnimationRig
         return _boneCount++;
     }
 
+    /// <summary>Depth first, first match; a child with an animator of its own (a face on a head) keeps its parts to itself.</summary>
     private static Transform? FindUnder(Transform t, string name)
     {
         if (t.SceneObject.Name == name) return t;
         var children = t.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            var found = FindUnder(children[i], name);
+            var child = children[i];
+            if (child.SceneObject.GetComponent<Animator>() != null) continue;
+            var found = FindUnder(child, name);
             if (found != null) return found;
         }
         return null;

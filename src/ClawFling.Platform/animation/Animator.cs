@@ -17,6 +17,7 @@ public sealed class Animator : Component
     private AnimatorPlayback? _playback;
     private AnimationRig? _rig;
     private bool _reportedNoController;
+    private float _speed = 1f;
 
     public AnimatorController? Controller
     {
@@ -24,7 +25,12 @@ public sealed class Animator : Component
         set => _playback = value == null ? null : new AnimatorPlayback(value);
     }
 
-    public float Speed { get; set; } = 1f;
+    /// <summary>Playback rate, zero or more (0 holds the pose while transitions still fire).</summary>
+    public float Speed
+    {
+        get => _speed;
+        set => _speed = Math.Max(0f, value);
+    }
 
     public bool KeepStateOnDisable { get; set; }
 
@@ -77,7 +83,7 @@ public sealed class Animator : Component
     protected override void Update()
     {
         if (_playback == null) return;
-        _playback.Advance(Time.DeltaTime * Speed);
+        _playback.Advance(Time.DeltaTime * _speed);
         _playback.Pose(Rig);
     }
 

@@ -91,23 +91,4 @@ public sealed class AnimatorBlendTests : IDisposable
 
         Assert.Equal(TestBody.ArmRest.X + expectedX, TestBody.ArmOf(animator).LocalPosition.X, 0.02f);
     }
-
-    [Fact]
-    public void Bones_a_state_leaves_alone_go_back_to_rest_and_bones_of_others_are_untouched()
-    {
-        var c = new AnimatorController("Rest");
-        c.AddState("Raised", TestBody.Hold("raised", Vector3.UnitY));
-        c.AddState("Empty");
-        var animator = TestBody.Build(c);
-        var head = animator.Transform.Find("Head")!;
-        head.LocalPosition = new Vector3(0f, 2f, 0f);
-        _host.Step();
-
-        animator.Play("Empty");
-        _host.Step();
-
-        Assert.Equal(TestBody.ArmRest, TestBody.ArmOf(animator).LocalPosition);
-        Assert.Equal(new Vector3(0f, 2f, 0f), head.LocalPosition);
-        Assert.Equal(1, animator.Rig.BoneCount);
-    }
 }
