@@ -1,6 +1,84 @@
+using System.Collections;
+using System.Globalization;
+using ClawFling.Platform;
+using MardleStudios;
+
 namespace ClawFling.Game;
 
-/// <summary>The retry offer after a lost level.</summary>
+/// <summary>
+/// The offer after a lost level: watch a video to replay the level with the stage's progress kept.
+/// It counts down from 5 and then gives way to the end-of-level screen, as does its close button.
+/// </summary>
 public sealed class UIViewRetry : UIView<UIViewRetry>
 {
+    public const float CountdownSeconds = 5f;
+    public const float CloseButtonDelay = 2f;
+
+    public SceneObject? Timer;
+    public TextLabel? CountdownText;
+    public Image? CountdownFill;
+    public Button? RetryButton;
+    public Button? CloseButton;
+    public Coroutine? CountdownRoutine;
+
+    public override void Init(UIController uiController)
+    {
+        base.Init(uiController);
+        CloseButton?.OnClick.AddListener(Close);
+        RetryButton?.OnClick.AddListener(ShowRV);
+    }
+
+    protected override void OnOpen()
+    {
+        base.OnOpen();
+        CountdownRoutine = StartCoroutine(Countdown());
+        StartCoroutine(ShowCloseButtonLater());
+    }
+
+    protected override void OnClose()
+    {
+        base.OnClose();
+        StopAllCoroutines();
+        UIViewEnd.Open();
+    }
+
+    /// <summary>Plays the video; from now on the offer waits for it instead of closing by itself.</summary>
+    public void ShowRV()
+    {
+        var request = new ShowAdRequest();
+        request.SetPlacement("retry_level");
+        request.OnReceivedReward += OnRVRetry;
+        RewardedAd.Show(request, -1);
+        StopCoroutine(CountdownRoutine);
+    }
+
+    // The reward may come after the offer has closed; it still replays the level.
+    private void OnRVRetry(string adUnit, Reward reward)
+    {
+        Analytics.LogLevel(LevelLog.Restart, PersistentData.PlayerData.TotalLevel);
+        GameManager.RetryUsed = true;
+        SceneLoader.Instance.ReloadScene();
+    }
+
+    private IEnumerator Countdown()
+    {
+        if (CountdownFill != null) CountdownFill.FillAmount = 1f;
+        Timer?.Transform.ScaleTo(1.15f, 0.5f).SetYoyoForever();
+        Tweens.Value(4f, 0f, CountdownSeconds, ShowSecondsLeft, CountdownText).SetEase(Ease.Linear);
+        CountdownFill?.FillTo(0f, CountdownSeconds).SetEase(Ease.Linear);
+        yield return new WaitForSeconds(CountdownSeconds);
+        Close();
+    }
+
+    private IEnumerator ShowCloseButtonLater()
+    {
+        CloseButton?.SceneObject.SetActive(false);
+        yield return new WaitForSeconds(CloseButtonDelay);
+        CloseButton?.SceneObject.SetActive(true);
+    }
+
+    private void ShowSecondsLeft(float counter)
+    {
+        if (CountdownText != null) CountdownText.Text = ((int)MathF.Round(counter) + 1).ToString(CultureInfo.InvariantCulture);
+    }
 }

@@ -1,0 +1,104 @@
+using System.Globalization;
+using ClawFling.Platform;
+using MardleStudios;
+
+namespace ClawFling.Game;
+
+/// <summary>
+/// A menu button that buys one of something. The price comes from a table and grows by 5 % per
+/// purchase past its end. With enough coins a tap pays; otherwise the button becomes a free offer
+/// that plays a rewarded video. <see cref="OnUpgrade"/> is raised after every purchase.
+/// </summary>
+public abstract class PurchaseButton : Component
+{
+    public const string CoinTag = "  <sprite=0>";
+    public const string FreeText = "免费";
+    // 1.05 as the nearest single-precision value, as the price rule is stated.
+    private const float Growth = 1.05f;
+
+    public UiEvent OnUpgrade { get; } = new();
+    public Image? ButtonImage;
+    public Button? Button;
+    public TextLabel? CostText;
+    public Sprite? AffordButtonSprite;
+    public Sprite? RVButtonSprite;
+    public SceneObject? RVImage;
+    /// <summary>Entry k is the price of purchase number k + 1; at least one entry.</summary>
+    public int[] UpgradeCost = [];
+
+    private Action? _tap;
+
+    /// <summary>The current price, written by each refresh.</summary>
+    public int Cost { get; private set; }
+
+    /// <summary>How many purchases have been made: the price table's index.</summary>
+    protected abstract int PurchaseCount { get; }
+
+    protected abstract string Placement { get; }
+
+    protected static PlayerData Data => PersistentData.PlayerData;
+
+    /// <summary>Recomputes the price and rewires the tap to a coin purchase or a video offer.</summary>
+    public void RefreshButton()
+    {
+        if (_tap != null) Button?.OnClick.RemoveListener(_tap);
+        _tap = null;
+        ShowLevel();
+        Cost = GetCost();
+        SetCostText(Cost.ToString(CultureInfo.InvariantCulture) + CoinTag);
+        if (IsFree) Cost = 0;
+        if (CurrencyManager.Transaction(BankTransaction.CanUse, Cost))
+        {
+            if (ButtonImage != null) ButtonImage.Sprite = AffordButtonSprite;
+            CostText?.SceneObject.SetActive(true);
+            RVImage?.SetActive(false);
+            if (Cost <= 0) SetCostText(FreeText);
+            _tap = HandleUpgrade;
+        }
+        else
+        {
+            if (ButtonImage != null) ButtonImage.Sprite = RVButtonSprite;
+            SetCostText(FreeText);
+            RVImage?.SetActive(true);
+            var request = new ShowAdRequest();
+            request.SetPlacement(Placement);
+            request.OnReceivedReward += OnRvUpgrade;
+            _tap = () => RewardedAd.Show(request, -1);
+        }
+        Button?.OnClick.AddListener(_tap);
+    }
+
+    /// <summary>The price of the next purchase.</summary>
+    public int GetCost()
+    {
+        int k = PurchaseCount;
+        if (UpgradeCost.Length == 0) return 0;
+        if (k < UpgradeCost.Length) return UpgradeCost[Math.Max(0, k)];
+        float price = MathF.Pow(Growth, k) * UpgradeCost[^1];
+        return (int)MathF.Round(price, MidpointRounding.ToEven);
+    }
+
+    /// <summary>The level text, for buttons that show one.</summary>
+    protected virtual void ShowLevel() { }
+
+    /// <summary>A purchase that costs nothing whatever the table says.</summary>
+    protected virtual bool IsFree => false;
+
+    /// <summary>What follows the payment of a coin purchase, in this button's order.</summary>
+    protected abstract void AfterPayment();
+
+    /// <summary>The video's reward, in this button's order.</summary>
+    protected abstract void OnRvUpgrade(string adUnit, Reward reward);
+
+    private void HandleUpgrade()
+    {
+        EffectMgr.HapticVibrate(VibrateType.Light);
+        CurrencyManager.Transaction(BankTransaction.Use, Cost);
+        AfterPayment();
+    }
+
+    private void SetCostText(string text)
+    {
+        if (CostText != null) CostText.Text = text;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Globalization;
+using ClawFling.Platform;
+using MardleStudios;
+
+namespace ClawFling.Game;
+
+/// <summary>Buys one level of launch power; the count is saved with the player.</summary>
+public sealed class UpgradeButton : PurchaseButton
+{
+    public const string LevelPrefix = "LV.";
+
+    public TextLabel? LevelText;
+
+    protected override int PurchaseCount => Data.LaunchPower;
+
+    protected override string Placement => "upgrade_launch";
+
+    protected override void ShowLevel()
+    {
+        if (LevelText != null) LevelText.Text = LevelPrefix + (Data.LaunchPower + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void AfterPayment()
+    {
+        Data.LaunchPower += 1;
+        PersistentData.Save();
+        RefreshButton();
+        OnUpgrade.Invoke();
+        Analytics.LogEvent("launch_upgrade");
+    }
+
+    protected override void OnRvUpgrade(string adUnit, Reward reward)
+    {
+        Data.LaunchPower += 1;
+        PersistentData.Save();
+        RefreshButton();
+        OnUpgrade.Invoke();
+    }
+}
