@@ -55,7 +55,9 @@ public sealed class CharacterMover : Collider
     /// <summary>Moves by <paramref name="motion"/> (world units) with collisions. Does nothing while switched off.</summary>
     public void Move(Vector3 motion)
     {
-        if (!PhysicsGuard.Finite(this, "move", motion) || !IsInWorld) return;
+        if (!PhysicsGuard.Finite(this, "move", motion)) return;
+        Engine.Current.Physics.Settle();
+        if (Body == null) return;
         var size = CapsuleShapes.Scaled(this, _radius, _height, CapsuleAxis.Y, Transform.LossyScale);
         if (size == null) return;
         var (radius, length) = size.Value;

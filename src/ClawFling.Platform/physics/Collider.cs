@@ -28,13 +28,24 @@ public abstract class Collider : Component
     }
 
     /// <summary>The body this collider moves with; null for static geometry.</summary>
-    public Rigidbody? AttachedRigidbody => Body?.Owner;
+    public Rigidbody? AttachedRigidbody => Placed?.Owner;
 
     /// <summary>True while physics holds this collider (enabled, on an active object, with a valid shape).</summary>
-    public bool IsInWorld => Body != null;
+    public bool IsInWorld => Placed != null;
 
     internal PhysicsBody? Body;
     internal bool Registered;
+    internal bool Pending;
+
+    /// <summary>The body after any pending placement, so a collider added this frame already knows it.</summary>
+    private PhysicsBody? Placed
+    {
+        get
+        {
+            if (Pending) Engine.Current.Physics.Settle();
+            return Body;
+        }
+    }
     internal readonly List<RigidBodyShape> Shapes = new(1);
     internal int Id;
     internal int QueryStamp;

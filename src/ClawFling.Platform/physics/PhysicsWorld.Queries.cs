@@ -101,6 +101,7 @@ public sealed partial class PhysicsWorld
 
     private void BeginQuery(int layerMask, bool hitTriggers)
     {
+        Settle();
         _queryMask = layerMask;
         _queryTriggers = hitTriggers;
         _queryStamp++;

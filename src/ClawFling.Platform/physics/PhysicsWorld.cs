@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<RigidBodyShape, Collider> _owners = new(ReferenceEqualityComparer.Instance);
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _rehome = new();
+    private readonly List<Collider> _pending = new();
     private readonly List<RigidBodyShape> _newShapes = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly LayerMatrix _layers = new();
@@ -107,12 +108,15 @@ public sealed partial class PhysicsWorld
 
     // ---- colliders and bodies coming and going ----
 
+    // Colliders find their body lazily, just before the next step or query: by then every component
+    // of a freshly built or re-activated hierarchy is enabled, so nothing is built twice.
+
     internal void Register(Collider c)
     {
         c.Id = ++_nextColliderId;
         c.Registered = true;
         _colliders.Add(c);
-        Attach(c, FindBodyFor(c));
+        Defer(c);
     }
 
     internal void Unregister(Collider c)
@@ -120,6 +124,7 @@ public sealed partial class PhysicsWorld
         if (!c.Registered) return;
         Detach(c);
         c.Registered = false;
+        c.Pending = false;
         _colliders.Remove(c);
         Pairs.Forget(c);
     }
@@ -128,7 +133,7 @@ public sealed partial class PhysicsWorld
     {
         if (!c.Registered) return;
         Detach(c);
-        Attach(c, FindBodyFor(c));
+        Defer(c);
     }
 
     internal void AddBody(Rigidbody rb)
@@ -142,7 +147,7 @@ public sealed partial class PhysicsWorld
         foreach (var c in _rehome)
         {
             Detach(c);
-            Attach(c, body);
+            Defer(c);
         }
         _rehome.Clear();
     }
@@ -154,14 +159,35 @@ public sealed partial class PhysicsWorld
         TearDownJointsOf(body);
         _rehome.Clear();
         _rehome.AddRange(body.Colliders);
-        foreach (var c in _rehome) Detach(c);
-        DestroyBody(body);
-        rb.Body = null;
         foreach (var c in _rehome)
         {
-            if (c.Registered) Attach(c, FindBodyFor(c));
+            Detach(c);
+            Defer(c);
         }
         _rehome.Clear();
+        DestroyBody(body);
+        rb.Body = null;
+    }
+
+    /// <summary>Gives every collider waiting for a body its place in the world.</summary>
+    internal void Settle()
+    {
+        if (_pending.Count == 0) return;
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var c = _pending[i];
+            if (!c.Pending) continue;
+            c.Pending = false;
+            if (c.Registered && c.Body == null) Attach(c, FindBodyFor(c));
+        }
+        _pending.Clear();
+    }
+
+    private void Defer(Collider c)
+    {
+        if (c.Pending) return;
+        c.Pending = true;
+        _pending.Add(c);
     }
 
     internal void UpdateMass(PhysicsBody body)
@@ -200,7 +226,7 @@ public sealed partial class PhysicsWorld
     {
         foreach (var component in t.SceneObject.Components)
         {
-            if (component is Collider { Registered: true, AlwaysStatic: false } c && c.Body != null && c.Body != body) found.Add(c);
+            if (component is Collider { Registered: true, AlwaysStatic: false, Body: not null } c && c.Body != body) found.Add(c);
         }
         var children = t.Children;
         for (int i = 0; i < children.Count; i++)
@@ -324,6 +350,7 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         if (!(dt > 0f)) return;
+        Settle();
         Pairs.BeginStep();
         RefreshJoints();
         ReadTransforms(dt);
