@@ -3,7 +3,9 @@ namespace ClawFling.Platform;
 /// <summary>
 /// Code that poses a body over time. <see cref="Pose"/> gets the clip's own time in seconds (wrapped
 /// when looping, held at the end when not) and the weight this clip has in the blend; it adds targets
-/// to the rig and must not allocate. One clip object serves every animator that plays it.
+/// to the rig and must not allocate. Several targets for the same bone and channel are blended by
+/// weight, not chained: turn a bone once, by the combined rotation. One clip object serves every
+/// animator that plays it.
 /// </summary>
 public abstract class AnimationClip
 {

@@ -1,0 +1,147 @@
+using System.Numerics;
+using ClawFling.Content;
+using ClawFling.Platform;
+using Xunit;
+
+namespace ClawFling.Tests.Enemies;
+
+public sealed class EnemyBodyAnimatorTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly Animator _body;
+
+    public EnemyBodyAnimatorTests()
+    {
+        var root = new SceneObject("Enemy");
+        var pelvis = Part(EnemyBones.PelvisName, root.Transform, new Vector3(0f, 1f, 0f));
+        var chest = Part(EnemyBones.ChestName, pelvis, new Vector3(0f, 0.4f, 0f));
+        Part(EnemyBones.HeadName, chest, new Vector3(0f, 0.5f, 0f));
+        foreach (var (upper, lower, x) in new[]
+        {
+            (EnemyBones.LeftUpperArmName, EnemyBones.LeftLowerArmName, -0.4f),
+            (EnemyBones.RightUpperArmName, EnemyBones.RightLowerArmName, 0.4f),
+        })
+        {
+            Part(lower, Part(upper, chest, new Vector3(x, 0.35f, 0f)), new Vector3(0f, -0.35f, 0f));
+        }
+        foreach (var (upper, lower, x) in new[]
+        {
+            (EnemyBones.LeftUpperLegName, EnemyBones.LeftLowerLegName, -0.2f),
+            (EnemyBones.RightUpperLegName, EnemyBones.RightLowerLegName, 0.2f),
+        })
+        {
+            Part(lower, Part(upper, pelvis, new Vector3(x, -0.1f, 0f)), new Vector3(0f, -0.45f, 0f));
+        }
+        _body = root.AddComponent<Animator>();
+        _body.Controller = EnemyBodyController.Shared;
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private static Transform Part(string name, Transform parent, Vector3 position)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent, keepWorldPose: false);
+        o.Transform.LocalPosition = position;
+        return o.Transform;
+    }
+
+    private Transform Bone(string name) => FindDeep(_body.Transform, name)!;
+
+    private static Transform? FindDeep(Transform t, string name) =>
+        t.SceneObject.Name == name ? t : t.Children.Select(c => FindDeep(c, name)).FirstOrDefault(f => f != null);
+
+    [Theory]
+    [InlineData(EnemyBodyController.IsWalking, "Walk")]
+    [InlineData(EnemyBodyController.IsRunning, "Run")]
+    [InlineData(EnemyBodyController.HasShield, "ShieldHold")]
+    [InlineData(EnemyBodyController.HasRocket, "RocketHold")]
+    public void Each_bool_leads_to_its_activity_and_back_to_idle(string parameter, string state)
+    {
+        _body.SetBool(parameter, true);
+        _host.StepSeconds(0.5f);
+        Assert.Equal(state, _body.CurrentStateName);
+
+        _body.SetBool(parameter, false);
+        _host.StepSeconds(0.5f);
+        Assert.Equal("Idle", _body.CurrentStateName);
+    }
+
+    [Fact]
+    public void Walking_swings_the_legs_in_opposite_directions()
+    {
+        _body.SetBool(EnemyBodyController.IsWalking, true);
+        _host.StepSeconds(0.4f);
+        _host.StepSeconds(0.2f);
+
+        float left = Bone(EnemyBones.LeftUpperLegName).LocalRotation.X;
+        float right = Bone(EnemyBones.RightUpperLegName).LocalRotation.X;
+        Assert.True(MathF.Abs(left) > 0.05f);
+        Assert.True(left * right < 0f);
+    }
+
+    [Theory]
+    [InlineData(EnemyBodyController.Punch, "Punch")]
+    [InlineData(EnemyBodyController.Hit, "Hit")]
+    public void A_one_shot_interrupts_walking_and_walking_resumes_after_it(string trigger, string state)
+    {
+        _body.SetBool(EnemyBodyController.IsWalking, true);
+        _host.StepSeconds(0.5f);
+
+        _body.SetTrigger(trigger);
+        _host.Step();
+        Assert.Equal(state, _body.CurrentStateName);
+        Assert.False(_body.IsTriggerSet(trigger));
+
+        _host.StepSeconds(1.2f);
+        Assert.Equal("Walk", _body.CurrentStateName);
+    }
+
+    [Fact]
+    public void A_rocket_holder_shoots_and_holds_again()
+    {
+        _body.SetBool(EnemyBodyController.HasRocket, true);
+        _host.StepSeconds(0.5f);
+        var held = Bone(EnemyBones.RightUpperArmName).LocalRotation;
+
+        _body.SetTrigger(EnemyBodyController.Shoot);
+        _host.Step();
+        Assert.Equal("Shoot", _body.CurrentStateName);
+
+        _host.StepSeconds(1f);
+        Assert.Equal("RocketHold", _body.CurrentStateName);
+        Assert.True(Quaternion.Dot(held, Bone(EnemyBones.RightUpperArmName).LocalRotation) > 0.999f);
+    }
+
+    [Fact]
+    public void The_four_taunts_are_four_different_poses_and_each_ends_in_idle()
+    {
+        var poses = new List<float[]>();
+        foreach (float taunt in new[] { 0f, 0.33f, 0.66f, 1f })
+        {
+            _body.SetFloat(EnemyBodyController.Taunt, taunt);
+            _body.Play(EnemyBodyController.Taunt, 0f);
+            _host.StepSeconds(0.6f);
+            poses.Add(Signature());
+            _host.StepSeconds(1.3f);
+            Assert.Equal("Idle", _body.CurrentStateName);
+        }
+
+        for (int i = 0; i < poses.Count; i++)
+        {
+            for (int j = i + 1; j < poses.Count; j++)
+            {
+                float difference = poses[i].Zip(poses[j], (a, b) => MathF.Abs(a - b)).Sum();
+                Assert.True(difference > 0.1f, $"taunts {i} and {j} look the same");
+            }
+        }
+    }
+
+    /// <summary>Arm rotations, pelvis height and chest size: enough to tell the taunts apart.</summary>
+    private float[] Signature()
+    {
+        var l = Bone(EnemyBones.LeftUpperArmName).LocalRotation;
+        var r = Bone(EnemyBones.RightUpperArmName).LocalRotation;
+        return [l.X, l.Z, r.X, r.Z, Bone(EnemyBones.PelvisName).LocalPosition.Y, Bone(EnemyBones.ChestName).LocalScale.X];
+    }
+}
