@@ -3,7 +3,10 @@ using ClawFling.Platform;
 
 namespace ClawFling.Game;
 
-/// <summary>The rig that holds the game camera; when it has a target it closes in on it every physics step.</summary>
+/// <summary>
+/// The rig that holds the game camera. It shakes on hits and blasts (per frame, in local space)
+/// and, when it has a target, closes in on it every physics step (in world space).
+/// </summary>
 public sealed class CameraController : Singleton<CameraController>
 {
     public Camera? Camera;
@@ -11,13 +14,43 @@ public sealed class CameraController : Singleton<CameraController>
     public SceneObject? Target;
     public float Speed = 1f;
     public Vector3 Offset;
+    private bool _isShake;
+    private float _shakeDuration;
+    private float _shakeAmount;
+    public float DecreaseFactor = 1f;
+    private Vector3 _orgPos;
+
+    public bool IsShaking => _isShake;
+
+    /// <summary>Shakes the rig around where it is now; a second shake starts from the displaced spot.</summary>
+    public void Shake(float duration, float strength)
+    {
+        _orgPos = Transform.LocalPosition;
+        _isShake = true;
+        _shakeDuration = duration;
+        _shakeAmount = strength;
+    }
+
+    protected override void Update()
+    {
+        if (!_isShake) return;
+        if (_shakeDuration > 0f)
+        {
+            Transform.LocalPosition += Rand.InsideUnitSphere() * _shakeAmount;
+            _shakeDuration -= Time.DeltaTime * DecreaseFactor;
+            return;
+        }
+        Transform.LocalPosition = _orgPos;
+        _isShake = false;
+        _shakeDuration = 0f;
+    }
 
     protected override void FixedUpdate()
     {
         if (Target is not { IsAlive: true }) return;
         var goal = Target.Transform.Position;
         Transform.LookAt(goal);
-        float t = Math.Clamp(Time.FixedDeltaTime * Speed, 0f, 1f);
+        float t = MathUtil.Clamp01(Time.FixedDeltaTime * Speed);
         Transform.Position = Vector3.Lerp(Transform.Position, goal + Offset, t);
     }
 }

@@ -98,7 +98,7 @@ public sealed class GameStateTests : IDisposable
 
         Assert.Equal(VibrateType.Medium, Assert.Single(EffectMgr.Trace).Kind);
         Assert.True(scene.Flow.EnemiesActivated);
-        Assert.Equal(tutorial, UIViewGame.Instance!.Tutorial!.ActiveSelf);
+        Assert.Equal(tutorial, UIViewGame.Instance!.Tutorial!.Tutorial[0].ActiveSelf);
         Assert.False(StateScene.IsOpen<UIViewMenu>());
 
         // Game entry: one frame of the menu's exit, then 0.1 s, then the player starts.

@@ -1,7 +1,7 @@
 using ClawFling.Platform;
 using Xunit;
 
-namespace ClawFling.Tests.Engine;
+namespace ClawFling.Tests.Loop;
 
 public sealed class SceneLoadTests : IDisposable
 {

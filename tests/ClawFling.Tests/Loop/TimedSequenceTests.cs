@@ -2,7 +2,7 @@ using System.Collections;
 using ClawFling.Platform;
 using Xunit;
 
-namespace ClawFling.Tests.Engine;
+namespace ClawFling.Tests.Loop;
 
 public sealed class TimedSequenceTests : IDisposable
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using ClawFling.Platform;
 using Xunit;
 
-namespace ClawFling.Tests.Engine;
+namespace ClawFling.Tests.Loop;
 
 public sealed class TweenTests : IDisposable
 {

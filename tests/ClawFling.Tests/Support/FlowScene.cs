@@ -1,4 +1,5 @@
 using System.Numerics;
+using ClawFling.Content;
 using ClawFling.Game;
 using ClawFling.Platform;
 
@@ -6,13 +7,13 @@ namespace ClawFling.Tests.Support;
 
 /// <summary>
 /// A fresh run of the app that boots, lets the test set the saved progress, then loads a play scene
-/// with the catalogue, the pooler, the player rig with its camera rig, and the level flow.
+/// with the catalogue, the pooler, the player rig with its camera rig, the level flow and the game
+/// states (no screens), and waits until the menu is up.
 /// </summary>
 public sealed class FlowScene : IDisposable
 {
     public const string PlayName = "Play";
     public const int BombPoolSize = 3;
-    public static readonly Vector3 CameraLocalPosition = new(0f, 3f, -5f);
 
     private FlowScene(HeadlessHost host) => Host = host;
 
@@ -20,28 +21,46 @@ public sealed class FlowScene : IDisposable
     public GameManager Flow => GameManager.Instance;
     public PlayerController Player => Flow.Player;
     public CameraController CameraRig => CameraController.Instance;
+    public GameStateMgr States => GameStateMgr.Instance;
+    public bool InMenu => States.CurrentState == GameStateMgr.MenuState && !States.InTransition;
     public static PlayerData Data => PersistentData.PlayerData;
 
-    public static FlowScene Start(Action<PlayerData>? progress = null, WorldData[]? worlds = null)
+    /// <summary>Boots, sets the progress, loads the play scene and runs its first frame; with <paramref name="waitForMenu"/> also the menu's entry.</summary>
+    public static FlowScene Start(Action<PlayerData>? progress = null, WorldData[]? worlds = null, bool waitForMenu = true)
     {
         var host = BootScene.StartApp();
         var catalogue = worlds ?? TestCatalogue.Build();
-        host.Register(new SceneRecipe(PlayName, () => BuildPlay(catalogue)));
+        host.Register(new SceneRecipe(PlayName, () =>
+        {
+            BuildPlay(catalogue);
+            new SceneObject("GameStateMgr").AddComponent<GameStateMgr>();
+        }));
         progress?.Invoke(PersistentData.PlayerData);
         host.LoadScene(PlayName);
         host.Step();
-        return new FlowScene(host);
+        var scene = new FlowScene(host);
+        if (waitForMenu) scene.WaitForMenu();
+        return scene;
     }
 
-    /// <summary>Starts the current level from the menu, the way the menu and game states do.</summary>
+    public void WaitForMenu() => Host.StepUntil(() => InMenu, maxFrames: 600);
+
+    /// <summary>Touches the scene in the menu and holds until the level has started, then lets go.</summary>
     public void StartCurrentLevel()
     {
-        Flow.SetupLevel(snapPlayer: true);
-        Flow.StartLevel(showButtons: false, activate: true);
+        var centre = new Vector2(Host.Engine.ScreenWidth / 2f, Host.Engine.ScreenHeight / 2f);
+        Host.Press(centre.X, centre.Y);
+        Host.StepUntil(() => Flow.CurrentState == LevelState.Started, maxFrames: 120);
+        Host.Release();
+        Host.Step();
     }
 
-    /// <summary>Frames until a reload asked for during the last frame has built the new scene.</summary>
-    public void FinishReload() => Host.Step(2);
+    /// <summary>Frames until a reload asked for during the last frame has built the new scene and its menu is up.</summary>
+    public void FinishReload()
+    {
+        Host.Step(2);
+        WaitForMenu();
+    }
 
     public void Dispose() => Host.Dispose();
 
@@ -59,12 +78,7 @@ public sealed class FlowScene : IDisposable
         {
             pools = [new Pool { tag = GameManager.BombPoolTag, template = bomb, size = BombPoolSize }],
         });
-        var rig = new SceneObject("Player") { Tag = "Player" };
-        var player = rig.AddComponent<PlayerController>();
-        var cameraRig = new SceneObject("CameraRig");
-        cameraRig.Transform.SetParent(rig.Transform, keepWorldPose: false);
-        cameraRig.Transform.LocalPosition = CameraLocalPosition;
-        cameraRig.AddComponent<CameraController>();
+        var player = RigBuilder.Build(Vector3.Zero);
         new SceneObject("GameManager").AddComponent(new GameManager { Player = player });
     }
 }

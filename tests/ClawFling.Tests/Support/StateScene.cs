@@ -45,12 +45,21 @@ public sealed class StateScene : IDisposable
         menu.StartText = start.AddComponent<TextLabel>();
         start.SetActive(false);
         var game = View<UIViewGame>(root, open: false);
-        game.Tutorial = new SceneObject("Tutorial");
-        game.Tutorial.Transform.SetParent(game.Transform, keepWorldPose: false);
-        game.Tutorial.SetActive(false);
+        var tutorial = new SceneObject("Tutorial");
+        tutorial.Transform.SetParent(game.Transform, keepWorldPose: false);
+        game.Tutorial = tutorial.AddComponent<TutorialController>();
+        game.Tutorial.Tutorial = [Step("Step 1", tutorial), Step("Step 2", tutorial)];
         View<UIViewEnd>(root, open: false);
         View<UIViewRetry>(root, open: false);
         root.AddComponent<UIController>();
+    }
+
+    private static SceneObject Step(string name, SceneObject parent)
+    {
+        var step = new SceneObject(name);
+        step.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        step.SetActive(false);
+        return step;
     }
 
     private static T View<T>(SceneObject root, bool open) where T : UIView<T>, new()

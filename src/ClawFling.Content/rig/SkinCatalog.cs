@@ -1,0 +1,46 @@
+using ClawFling.Game;
+using ClawFling.Platform;
+
+namespace ClawFling.Content;
+
+/// <summary>Each skin's authored data: rarity, chain, and how it takes the palette colour.</summary>
+public static class SkinCatalog
+{
+    public readonly record struct SkinInfo(Rarity Rarity, ColorType ColorType, bool ColorDefault, Color Chain, float ChainSize, bool Glows)
+    {
+        /// <summary>The skin has prongs, fingers or jaws for the claw animator to move.</summary>
+        public bool Animated { get; init; }
+    }
+
+    public static SkinInfo Of(SkinType type) => type switch
+    {
+        SkinType.Default => new(Rarity.Common, ColorType.Both, false, new Color(0.85f, 0.87f, 0.92f), ClawSkin.DefaultChainSize, true) { Animated = true },
+        SkinType.SpikeBall => new(Rarity.Common, ColorType.ChainOnly, true, new Color(0.45f, 0.45f, 0.5f), 0.09f, false),
+        SkinType.Magnet => new(Rarity.Common, ColorType.Both, false, new Color(0.39215687f, 0.8f, 0.8784314f), 0.06f, true),
+        SkinType.MeatHook => new(Rarity.Common, ColorType.ChainOnly, true, new Color(0.6f, 0.6f, 0.65f), 0.08f, false),
+        SkinType.Hand => new(Rarity.Rare, ColorType.ChainOnly, false, new Color(1f, 0.85f, 0.7f), 0.07f, true) { Animated = true },
+        SkinType.BearTrap => new(Rarity.Rare, ColorType.Both, true, new Color(0.4f, 0.38f, 0.36f), 0.1f, false) { Animated = true },
+        SkinType.Drill => new(Rarity.Rare, ColorType.ClawOnly, false, new Color(0.3f, 0.3f, 0.35f), 0.08f, false),
+        SkinType.Blade => new(Rarity.Rare, ColorType.ChainOnly, true, new Color(0.7f, 0.7f, 0.75f), 0.06f, false),
+        SkinType.Teeth => new(Rarity.Epic, ColorType.ChainOnly, true, new Color(0.95f, 0.5f, 0.6f), 0.09f, false) { Animated = true },
+        SkinType.Unicorn => new(Rarity.Epic, ColorType.ChainOnly, true, new Color(0.95f, 0.7f, 1f), 0.08f, false),
+        SkinType.Chainsaw => new(Rarity.Epic, ColorType.ClawOnly, false, new Color(0.25f, 0.25f, 0.3f), 0.1f, false),
+        SkinType.Cactus => new(Rarity.Epic, ColorType.ChainOnly, true, new Color(0.4f, 0.7f, 0.3f), 0.08f, false),
+        SkinType.Swordfish => new(Rarity.Epic, ColorType.Both, true, new Color(0.3f, 0.6f, 0.95f), 0.07f, false),
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown skin."),
+    };
+
+    /// <summary>The palette for claw and chain; entry 0 is the skins' own look.</summary>
+    public static readonly Color[] Palette =
+    [
+        new(1f, 1f, 1f),
+        new(0.95f, 0.3f, 0.3f),
+        new(1f, 0.6f, 0.15f),
+        new(1f, 0.88f, 0.25f),
+        new(0.35f, 0.85f, 0.4f),
+        new(0.25f, 0.8f, 0.9f),
+        new(0.3f, 0.45f, 0.95f),
+        new(0.7f, 0.4f, 0.95f),
+        new(1f, 0.5f, 0.75f),
+    ];
+}

@@ -1,0 +1,16 @@
+using ClawFling.Platform;
+
+namespace ClawFling.Game;
+
+/// <summary>A grabbable prop that, reeled in the first time, opens the super-launch offer.</summary>
+public sealed class SuperLaunchPickup : Component
+{
+    public bool Used;
+
+    public void OnPickup()
+    {
+        if (Used) return;
+        Used = true;
+        UIViewSuperRv.Open();
+    }
+}

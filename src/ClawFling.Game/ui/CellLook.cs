@@ -1,0 +1,7 @@
+namespace ClawFling.Game;
+
+public enum CellLook
+{
+    None = 0,
+    Boss = 1,
+}

@@ -1,0 +1,8 @@
+namespace ClawFling.Game;
+
+public enum CellStatus
+{
+    NotCompleted = 0,
+    Completed = 1,
+    Current = 2,
+}
