@@ -19,6 +19,7 @@ public sealed class Animator : Component
     private bool _reportedNoController;
     private float _speed = 1f;
 
+    /// <summary>The graph this animator plays; setting it starts afresh in its default state.</summary>
     public AnimatorController? Controller
     {
         get => _playback?.Controller;
@@ -32,6 +33,7 @@ public sealed class Animator : Component
         set => _speed = Math.Max(0f, value);
     }
 
+    /// <summary>Whether state, time and parameters survive being disabled (off: disabling rewinds).</summary>
     public bool KeepStateOnDisable { get; set; }
 
     /// <summary>The bones this animator poses.</summary>
