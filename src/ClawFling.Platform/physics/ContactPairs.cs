@@ -14,7 +14,6 @@ internal sealed class ContactPairs
     private int _stamp;
 
     public IReadOnlyList<ContactEvent> Begun => _begun;
-    public int Count => _pairs.Count;
 
     public void BeginStep()
     {
@@ -58,12 +57,6 @@ internal sealed class ContactPairs
         {
             if (key.Low == c.Id || key.High == c.Id) _pairs.Remove(key);
         }
-    }
-
-    public void Clear()
-    {
-        _pairs.Clear();
-        _begun.Clear();
     }
 
     private static bool BothAsleep(Pair pair) =>

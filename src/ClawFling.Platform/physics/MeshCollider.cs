@@ -13,9 +13,6 @@ public sealed class MeshCollider : Collider
     private Vector3[] _vertices = Array.Empty<Vector3>();
     private int[] _indices = Array.Empty<int>();
 
-    public IReadOnlyList<Vector3> Vertices => _vertices;
-    public IReadOnlyList<int> Indices => _indices;
-
     /// <summary>Replaces the triangles; a mesh with bad numbers or indices is refused whole.</summary>
     public void SetMesh(Vector3[] vertices, int[] indices)
     {

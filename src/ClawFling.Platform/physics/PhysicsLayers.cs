@@ -14,7 +14,5 @@ public static class PhysicsLayers
     /// <summary>What casts and overlaps see when no mask is given: every layer but <see cref="IgnoreCasts"/>.</summary>
     public const int DefaultCastMask = ~(1 << IgnoreCasts);
 
-    public static int MaskOf(int layer) => 1 << layer;
-
     public static bool Contains(int mask, int layer) => (mask & (1 << layer)) != 0;
 }

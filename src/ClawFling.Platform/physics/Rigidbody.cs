@@ -152,9 +152,6 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>True while the simulation has put the body to sleep.</summary>
-    public bool IsSleeping => Body != null && !Body.Jitter.IsActive;
-
     /// <summary>A force (newtons) acting through the centre during the next step.</summary>
     public void AddForce(Vector3 force)
     {

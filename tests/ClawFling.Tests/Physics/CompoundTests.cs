@@ -66,6 +66,28 @@ public class CompoundTests
     }
 
     [Fact]
+    public void Destroyed_and_deactivated_objects_leave_no_bodies_behind()
+    {
+        using var stage = new PhysicsStage();
+        var floor = stage.Floor();
+        var (root, _) = Stool(new Vector3(0f, 4f, 0f));
+        var ball = stage.Ball("Ball", new Vector3(0f, 6f, 0f));
+        stage.Seconds(1f);
+        Assert.Equal((3, 3), (stage.Physics.BodyCount, stage.Physics.ColliderCount));
+
+        root.SetActive(false);
+        ball.SceneObject.Destroy();
+        stage.Host.Step(2);
+        Assert.Equal((1, 1), (stage.Physics.BodyCount, stage.Physics.ColliderCount));
+
+        root.SetActive(true);
+        floor.Destroy();
+        stage.Host.Step(2);
+        Assert.Equal((1, 1), (stage.Physics.BodyCount, stage.Physics.ColliderCount));
+        Assert.Same(root.GetComponent<Rigidbody>(), root.GetComponentInChildren<BoxCollider>()!.AttachedRigidbody);
+    }
+
+    [Fact]
     public void Two_runs_of_the_same_scene_end_in_exactly_the_same_poses()
     {
         static List<Vector3> Run()

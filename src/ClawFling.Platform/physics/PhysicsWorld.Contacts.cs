@@ -1,0 +1,84 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace ClawFling.Platform;
+
+/// <summary>Trigger tests after each step, and reporting the contacts that began.</summary>
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Reports the trigger entries and contact begins of the last step, to both colliders and their bodies' objects.</summary>
+    internal void DeliverContacts()
+    {
+        var begun = Pairs.Begun;
+        for (int i = 0; i < begun.Count; i++)
+        {
+            var e = begun[i];
+            Report(e.A, e.B, e.IsTrigger, e.Contact);
+            Report(e.B, e.A, e.IsTrigger, e.Contact with { Normal = -e.Contact.Normal });
+        }
+        Pairs.ClearBegun();
+    }
+
+    /// <summary>
+    /// Tests every trigger against what its box touches, with poses after the step. Pairs where
+    /// neither side has a rigid body are skipped, so static triggers never fire on level geometry.
+    /// </summary>
+    private void FindTriggerOverlaps()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.IsTrigger || c.Body == null) continue;
+            var shapes = c.Shapes;
+            for (int s = 0; s < shapes.Count; s++) FindTriggerOverlaps(c, shapes[s]);
+        }
+    }
+
+    private void FindTriggerOverlaps(Collider trigger, RigidBodyShape shape)
+    {
+        var body = shape.RigidBody;
+        var orientation = body.Orientation;
+        var position = body.Position;
+        shape.CalculateBoundingBox(orientation, position, out var box);
+        _candidates.Clear();
+        _world.DynamicTree.Query(_candidates, box);
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is not RigidBodyShape other || other.RigidBody == body) continue;
+            var otherCollider = OwnerOf(other);
+            if (otherCollider?.Body == null || otherCollider == trigger) continue;
+            if (trigger.Body!.Kind == BodyKind.Static && otherCollider.Body.Kind == BodyKind.Static) continue;
+            if (!_layers.Collide(trigger.SceneObject.Layer, otherCollider.SceneObject.Layer)) continue;
+            if (Pairs.SeenThisStep(trigger, otherCollider, trigger: true)) continue;
+            var otherBody = other.RigidBody;
+            var otherOrientation = otherBody.Orientation;
+            var otherPosition = otherBody.Position;
+            if (!NarrowPhase.Overlap(shape, other, orientation, otherOrientation, position, otherPosition)) continue;
+            Pairs.Touch(trigger, otherCollider, trigger: true, otherPosition.ToNumerics(), Vector3.Zero);
+        }
+        _candidates.Clear();
+    }
+
+    private void Report(Collider self, Collider other, bool trigger, ContactPoint contact)
+    {
+        var lifecycle = Engine.Lifecycle;
+        var target = self.SceneObject;
+        var bodyObject = self.AttachedRigidbody?.SceneObject;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            var receiver = pass == 0 ? target : bodyObject;
+            if (receiver == null || (pass == 1 && receiver == target)) return;
+            if (!self.IsInWorld || !other.IsInWorld) return;
+            if (trigger)
+            {
+                lifecycle.SendTriggerEnter(receiver, other);
+            }
+            else
+            {
+                _collision.Fill(other, contact);
+                lifecycle.SendCollisionEnter(receiver, _collision);
+            }
+        }
+    }
+}

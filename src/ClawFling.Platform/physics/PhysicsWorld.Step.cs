@@ -1,0 +1,126 @@
+using System.Numerics;
+
+namespace ClawFling.Platform;
+
+/// <summary>One fixed step: transforms into bodies, the Jitter step, bodies back into transforms.</summary>
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Advances the simulation by one fixed step.</summary>
+    internal void Step(float dt)
+    {
+        if (!(dt > 0f)) return;
+        Settle();
+        Pairs.BeginStep();
+        RefreshJoints();
+        ReadTransforms(dt);
+        _world.Step(dt, multiThread: false);
+        WriteTransforms();
+        FindTriggerOverlaps();
+        Pairs.EndStep();
+    }
+
+    private void ReadTransforms(float dt)
+    {
+        var bodies = _bodies;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            var t = body.Transform;
+            if (t.Version == body.SyncedVersion) continue;
+            var pos = t.Position;
+            var rot = t.Rotation;
+            if (!MathUtil.IsFinite(pos) || !MathUtil.IsFinite(rot))
+            {
+                RejectTransformPose(body, pos, rot);
+                continue;
+            }
+            if (body.Kind == BodyKind.Kinematic && Vector3.Distance(pos, body.TargetPosition) <= KinematicTeleportDistance)
+            {
+                SweepKinematic(body, pos, rot, dt);
+                continue;
+            }
+            body.MoveToTransform();
+            body.Jitter.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Gives a kinematic body the velocity that carries it to its transform's pose over the step, so it pushes what is in the way.</summary>
+    private void SweepKinematic(PhysicsBody body, Vector3 pos, Quaternion rot, float dt)
+    {
+        var j = body.Jitter;
+        j.Velocity = ((pos - j.Position.ToNumerics()) / dt).ToJ();
+        var current = j.Orientation.ToNumerics();
+        var delta = Quaternion.Normalize(rot * Quaternion.Conjugate(current));
+        if (delta.W < 0f) delta = -delta;
+        float sinHalf = MathF.Sqrt(delta.X * delta.X + delta.Y * delta.Y + delta.Z * delta.Z);
+        var angular = Vector3.Zero;
+        if (sinHalf > 1e-7f)
+        {
+            float angle = 2f * MathF.Atan2(sinHalf, delta.W);
+            angular = new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
+        }
+        j.AngularVelocity = angular.ToJ();
+        j.SetActivationState(true);
+        body.TargetPosition = pos;
+        body.TargetRotation = rot;
+        body.SyncedVersion = body.Transform.Version;
+        _movedKinematic.Add(body);
+    }
+
+    private void WriteTransforms()
+    {
+        // Kinematic bodies end exactly where their transforms are and stop.
+        foreach (var body in _movedKinematic)
+        {
+            var j = body.Jitter;
+            j.Position = body.TargetPosition.ToJ();
+            j.Orientation = body.TargetRotation.ToJ();
+            j.Velocity = default;
+            j.AngularVelocity = default;
+        }
+        _movedKinematic.Clear();
+
+        CollectMovingDynamicBodies();
+        foreach (var body in _writeOrder)
+        {
+            var j = body.Jitter;
+            var pos = j.Position.ToNumerics();
+            var rot = j.Orientation.ToNumerics();
+            if (!MathUtil.IsFinite(pos) || !MathUtil.IsFinite(rot))
+            {
+                Log.Error($"Physics on '{body.Name}': the solver produced a non-finite pose; the body is put back at {body.LastGoodPosition} and stopped.");
+                j.Position = body.LastGoodPosition.ToJ();
+                j.Orientation = body.LastGoodRotation.ToJ();
+                j.Velocity = default;
+                j.AngularVelocity = default;
+                continue;
+            }
+            body.LastGoodPosition = pos;
+            body.LastGoodRotation = rot;
+            body.Transform.SetPositionAndRotation(pos, rot);
+            body.SyncedVersion = body.Transform.Version;
+        }
+        _writeOrder.Clear();
+    }
+
+    /// <summary>Awake dynamic bodies, parents before children, so writing a parent never moves a child already written.</summary>
+    private void CollectMovingDynamicBodies()
+    {
+        _writeOrder.Clear();
+        foreach (var body in _bodies)
+        {
+            if (body.Kind != BodyKind.Dynamic || !body.Jitter.IsActive) continue;
+            int depth = 0;
+            for (var p = body.Transform.Parent; p != null; p = p.Parent) depth++;
+            body.Depth = depth;
+            int at = _writeOrder.Count;
+            _writeOrder.Add(body);
+            while (at > 0 && _writeOrder[at - 1].Depth > depth)
+            {
+                _writeOrder[at] = _writeOrder[at - 1];
+                at--;
+            }
+            _writeOrder[at] = body;
+        }
+    }
+}
