@@ -33,7 +33,7 @@ public sealed class FaceClip : AnimationClip
         rig.Rotate(FaceParts.LeftBrow, new Vector3(0f, 0f, -_pose.BrowAngle), weight);
         rig.Rotate(FaceParts.RightBrow, new Vector3(0f, 0f, _pose.BrowAngle), weight);
 
-        var mouth = new Vector3(FaceParts.MouthSize * _pose.MouthSize, 1f);
+        var mouth = new Vector3(FaceParts.MouthWidth * _pose.MouthSize, 1f);
         ShowOne(rig, FaceParts.Mouth, FaceParts.MouthShapes, _pose.Mouth, mouth, weight);
         for (int i = 0; i < FaceParts.Mouth.Length; i++) rig.Move(FaceParts.Mouth[i], sway, weight);
 

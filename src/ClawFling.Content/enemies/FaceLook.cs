@@ -5,7 +5,7 @@ namespace ClawFling.Content;
 /// <summary>
 /// What one face part shows: a flat shape one unit across at scale 1, drawn in the part's XY plane
 /// and seen from its +Z side (the way the face looks). Scale 0 hides it; the face animator shows
-/// and hides parts this way, so drawing needs nothing but this and the transform.
+/// and hides parts this way. The part's renderer draws the matching flat mesh.
 /// </summary>
 public sealed class FaceLook : Component
 {

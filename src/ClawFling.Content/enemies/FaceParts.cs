@@ -18,8 +18,8 @@ public static class FaceParts
 
     public const float EyeSize = 0.14f;
     public static readonly Vector2 BrowSize = new(0.2f, 0.05f);
-    public static readonly Vector2 MouthSize = new(0.26f, 0.1f);
-    public const float TearSize = 0.08f;
+    public const float MouthWidth = 0.3f;
+    public const float TearSize = 0.1f;
     public const float BlushSize = 0.12f;
 
     /// <summary>Eye shapes of each side, indexed like <see cref="EyeShapes"/>.</summary>
@@ -53,7 +53,7 @@ public static class FaceParts
         for (int i = 0; i < MouthShapes.Length; i++)
         {
             bool shown = MouthShapes[i] == FaceShape.MouthFlat;
-            Part(face, Mouth[i], MouthShapes[i], FaceColors.Ink, new Vector3(0f, -0.16f, 0f), shown ? new Vector3(MouthSize, 1f) : Vector3.Zero);
+            Part(face, Mouth[i], MouthShapes[i], FaceColors.Ink, new Vector3(0f, -0.16f, 0f), shown ? new Vector3(MouthWidth, MouthWidth, 1f) : Vector3.Zero);
         }
         Part(face, LeftTear, FaceShape.Tear, FaceColors.Tear, new Vector3(-EyeX, -0.02f, 0.01f), Vector3.Zero);
         Part(face, RightTear, FaceShape.Tear, FaceColors.Tear, new Vector3(EyeX, -0.02f, 0.01f), Vector3.Zero);
@@ -77,5 +77,8 @@ public static class FaceParts
         var look = o.AddComponent<FaceLook>();
         look.Shape = shape;
         look.Color = color;
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Mesh = FaceMeshes.For(shape);
+        renderer.SharedMaterial = FaceMeshes.Ink(color);
     }
 }

@@ -10,8 +10,8 @@ public static class FacePoses
     private static readonly Vector2 Small = new(0.6f, 0.8f);
     private static readonly Vector2 Normal = Vector2.One;
     private static readonly Vector2 Wide = new(1.3f, 1f);
-    private static readonly Vector2 Gaping = new(1f, 2.2f);
-    private static readonly Vector2 Shout = new(1.2f, 2.8f);
+    private static readonly Vector2 Gaping = new(1f, 1.8f);
+    private static readonly Vector2 Shout = new(1.2f, 2.2f);
 
     private static readonly Dictionary<EFaceAnimName, (FacePose First, FacePose Second)> Looks = new()
     {
@@ -23,7 +23,7 @@ public static class FacePoses
                                 new(EyeCross, 1f, -18f, 0f, MouthOpen, Gaping, Motion: FaceMotion.Tremble)),
         [EFaceAnimName.Unconscious] = (new(EyeCross, 1f, 0f, -0.03f, MouthFlat, Small, Motion: FaceMotion.Bob),
                                        new(EyeShut, 1f, 0f, -0.03f, MouthOpen, Small, Motion: FaceMotion.Bob)),
-        [EFaceAnimName.Sleeping] = (new(EyeShut, 1f, 5f, -0.02f, MouthOpen, new Vector2(0.4f, 0.6f), Motion: FaceMotion.Bob),
+        [EFaceAnimName.Sleeping] = (new(EyeShut, 1f, 5f, -0.02f, MouthOpen, new Vector2(0.4f, 0.5f), Motion: FaceMotion.Bob),
                                     new(EyeShut, 1f, 0f, -0.02f, MouthSmile, Small, Motion: FaceMotion.Bob)),
         [EFaceAnimName.Angry] = (new(EyeDot, 0.9f, 28f, -0.03f, MouthFrown, Normal),
                                  new(EyeDot, 0.9f, 32f, -0.04f, MouthOpen, Shout, Motion: FaceMotion.Tremble)),
