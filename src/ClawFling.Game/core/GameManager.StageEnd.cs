@@ -30,6 +30,7 @@ public sealed partial class GameManager
         }
         Data.CurrentLevel = 0;
         PersistentData.Save();
+        GameStateMgr.Instance.SetState(GameStateMgr.EndState);
     }
 
     public void PlayerLose()
@@ -37,6 +38,7 @@ public sealed partial class GameManager
         if (CurrentState != LevelState.Started) return;
         Analytics.LogLevel(LevelLog.Fail, Data.TotalLevel);
         CurrentState = LevelState.Lose;
+        GameStateMgr.Instance.SetState(GameStateMgr.EndState);
     }
 
     /// <summary>Continuing after a loss: back to the stage's first level, with the stage's level completions undone.</summary>
@@ -70,6 +72,7 @@ public sealed partial class GameManager
     private IEnumerator EnemyDeathCamAnimation()
     {
         InDeathCam = true;
+        UIViewGame.Close();
         EffectMgr.Vibrate();
         var boss = CurrentStage!.Boss!;
         var cam = CameraController.Instance;

@@ -70,6 +70,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     public void ActivateEnemies()
     {
         if (EnemiesActivated || CurrentLevel == null) return;
+        UIViewMenu.Instance?.ToggleMenuButtons(false);
         EnemiesActivated = true;
         CurrentLevel.ActivateEnemies();
         if (Player.PlayerState == PlayerState.Inactive && CurrentState == LevelState.Started) ActivatePlayer();
@@ -86,6 +87,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     public void StartLevel(bool showButtons, bool activate)
     {
         SetupLevel(false);
+        if (Data.CurrentLevel > 0 && showButtons) UIViewMenu.Instance?.ToggleMenuButtons(true);
         if (activate) ActivatePlayer();
     }
 

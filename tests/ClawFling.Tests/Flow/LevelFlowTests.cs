@@ -20,8 +20,8 @@ public sealed class LevelFlowTests : IDisposable
         Log.OutputEnabled = true;
     }
 
-    private FlowScene Start(Action<PlayerData>? progress = null, WorldData[]? worlds = null) =>
-        _scene = FlowScene.Start(progress, worlds);
+    private FlowScene Start(Action<PlayerData>? progress = null, WorldData[]? worlds = null, bool waitForMenu = true) =>
+        _scene = FlowScene.Start(progress, worlds, waitForMenu);
 
     private JsonElement SavedRecord() =>
         JsonDocument.Parse(File.ReadAllText(_folder.File(PersistentData.FileName))).RootElement;
@@ -32,7 +32,7 @@ public sealed class LevelFlowTests : IDisposable
     [Fact]
     public void Scene_start_copies_the_saved_stage_hides_every_enemy_and_dresses_the_world()
     {
-        var scene = Start(d => { d.CurrentWorld = 1; d.CurrentStage = 1; });
+        var scene = Start(d => { d.CurrentWorld = 1; d.CurrentStage = 1; }, waitForMenu: false);
         var stage = scene.Flow.CurrentStage!;
 
         Assert.Equal("Stage 1-1", stage.Name);
@@ -62,7 +62,7 @@ public sealed class LevelFlowTests : IDisposable
             root.AddComponent(new StageData { Levels = [level.AddComponent(new LevelData { SpawnPoint = spawn })], Boss = boss });
             return root;
         });
-        var scene = Start(worlds: [new WorldData { Stages = [template] }]);
+        var scene = Start(worlds: [new WorldData { Stages = [template] }], waitForMenu: false);
 
         var level = scene.Flow.CurrentStage!.Levels[0];
         Assert.Equal(new[] { "First", "Nested", "Boss" }, level.Enemies.Select(e => e.Name));

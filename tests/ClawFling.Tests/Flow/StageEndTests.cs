@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using ClawFling.Content;
 using ClawFling.Game;
 using ClawFling.Platform;
 using ClawFling.Tests.Support;
@@ -173,17 +174,14 @@ public sealed class StageEndTests : IDisposable
     }
 
     [Fact]
-    public void The_boss_intro_shows_the_boss_then_brings_the_camera_back_to_the_player()
+    public void Entering_the_menu_at_a_stages_first_level_shows_the_boss_then_brings_the_camera_back()
     {
-        var scene = Start(d => d.CurrentLevel = 0);
+        var scene = _scene = FlowScene.Start(d => d.CurrentLevel = 0, waitForMenu: false);
+        scene.Host.Step();
         var flow = scene.Flow;
-        flow.SetupLevel(snapPlayer: true);
         var rig = scene.CameraRig.Transform;
-        var start = rig.Position;
-        var startRotation = rig.Rotation;
+        var start = scene.Player.Transform.TransformPoint(RigLayout.CameraRig);
         var levels = flow.CurrentStage!.Levels;
-
-        var intro = flow.StartCoroutine(flow.ShowBoss());
 
         var view = flow.CurrentStage.Boss!.Transform.Position + new Vector3(0f, 4f, -6.5f);
         Assert.Null(rig.Parent);
@@ -197,14 +195,25 @@ public sealed class StageEndTests : IDisposable
         scene.Host.StepSeconds(0.55f);
         Assert.True(Vector3.Distance(start, rig.Position) < 1e-4f);
         Assert.Null(rig.Parent);
-        Assert.True(intro.IsRunning);
+        Assert.False(scene.InMenu);
 
         scene.Host.StepSeconds(1.25f);
-        Assert.False(intro.IsRunning);
+        Assert.True(scene.InMenu);
         Assert.Same(scene.Player.Transform, rig.Parent);
-        Assert.True(Vector3.Distance(start, rig.Position) < 1e-4f);
-        Assert.True(Quaternion.Dot(startRotation, rig.Rotation) > 0.9999f);
+        Assert.True(Vector3.Distance(RigLayout.CameraRig, rig.LocalPosition) < 1e-4f);
         Assert.All(levels[0].Enemies, e => Assert.True(e.SceneObject.ActiveSelf));
         Assert.All(levels[1].Enemies, e => Assert.False(e.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void Entering_the_menu_at_a_later_level_skips_the_intro_and_shows_only_that_level()
+    {
+        var scene = _scene = FlowScene.Start(d => d.CurrentLevel = 1, waitForMenu: false);
+        scene.Host.Step(3);
+
+        Assert.True(scene.InMenu);
+        Assert.Same(scene.Player.Transform, scene.CameraRig.Transform.Parent);
+        Assert.All(scene.Flow.CurrentStage!.Levels[0].Enemies, e => Assert.False(e.SceneObject.ActiveSelf));
+        Assert.All(scene.Flow.CurrentStage.Levels[1].Enemies, e => Assert.True(e.SceneObject.ActiveSelf));
     }
 }

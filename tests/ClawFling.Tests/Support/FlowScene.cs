@@ -25,7 +25,7 @@ public sealed class FlowScene : IDisposable
     public bool InMenu => States.CurrentState == GameStateMgr.MenuState && !States.InTransition;
     public static PlayerData Data => PersistentData.PlayerData;
 
-    /// <summary>Boots, sets the progress, loads the play scene and runs its first frame; with <paramref name="waitForMenu"/> also the menu's entry.</summary>
+    /// <summary>Boots, sets the progress and loads the play scene; with <paramref name="waitForMenu"/> also runs frames until the menu is up.</summary>
     public static FlowScene Start(Action<PlayerData>? progress = null, WorldData[]? worlds = null, bool waitForMenu = true)
     {
         var host = BootScene.StartApp();
@@ -37,7 +37,6 @@ public sealed class FlowScene : IDisposable
         }));
         progress?.Invoke(PersistentData.PlayerData);
         host.LoadScene(PlayName);
-        host.Step();
         var scene = new FlowScene(host);
         if (waitForMenu) scene.WaitForMenu();
         return scene;
