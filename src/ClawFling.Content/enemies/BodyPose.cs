@@ -10,16 +10,19 @@ namespace ClawFling.Content;
 internal readonly ref struct BodyPose(AnimationRig rig, float weight)
 {
     /// <summary>
-    /// Turns a part about its joint, in degrees: <paramref name="forward"/> swings a hanging limb
-    /// towards +Z (or leans a body forward), <paramref name="sideways"/> lifts it towards +X,
-    /// <paramref name="twist"/> turns its front towards +X.
+    /// Swings a hanging limb about its joint, in degrees: <paramref name="forward"/> brings its end
+    /// towards +Z, <paramref name="sideways"/> lifts it towards +X.
     /// </summary>
-    public void Turn(BoneId bone, float forward, float sideways = 0f, float twist = 0f) =>
-        rig.Rotate(bone, new Vector3(-forward, twist, sideways), weight);
+    public void Swing(BoneId bone, float forward, float sideways = 0f) =>
+        rig.Rotate(bone, new Vector3(-forward, 0f, sideways), weight);
 
-    /// <summary>An arm: swung forward and lifted out to its own side (left arms towards −X).</summary>
+    /// <summary>An arm: swung forward and lifted out to its own side (left arms go towards −X).</summary>
     public void Arm(BoneId bone, bool left, float forward, float outward = 0f) =>
-        Turn(bone, forward, left ? -outward : outward);
+        Swing(bone, forward, left ? -outward : outward);
+
+    /// <summary>Tips an upright part (chest, head) forward, in degrees, and turns its front towards +X by <paramref name="twist"/>.</summary>
+    public void Lean(BoneId bone, float forward, float twist = 0f) =>
+        rig.Rotate(bone, new Vector3(forward, twist, 0f), weight);
 
     public void Shift(BoneId bone, Vector3 offset) => rig.Move(bone, offset, weight);
 

@@ -12,11 +12,11 @@ public static class EnemyBodyClips
         var p = new BodyPose(rig, w);
         float s = Wave(t, 2f);
         p.Shift(Chest, new Vector3(0f, 0.01f * s, 0f));
-        p.Turn(Head, 3f * s);
+        p.Lean(Head, 3f * s);
         p.Arm(LeftUpperArm, true, 0f, 8f + 2f * s);
         p.Arm(RightUpperArm, false, 0f, 8f + 2f * s);
-        p.Turn(LeftLowerArm, 10f);
-        p.Turn(RightLowerArm, 10f);
+        p.Swing(LeftLowerArm, 10f);
+        p.Swing(RightLowerArm, 10f);
     });
 
     public static readonly AnimationClip Walk = Stride("Walk", 0.8f, 1f, lean: 4f);
@@ -28,11 +28,11 @@ public static class EnemyBodyClips
         var p = new BodyPose(rig, w);
         float windUp = Pulse(t, 0f, 0.12f, 0.28f);
         float strike = Pulse(t, 0.15f, 0.3f, 0.6f);
-        p.Turn(Chest, 5f * strike, twist: 25f * strike - 20f * windUp);
+        p.Lean(Chest, 5f * strike, 25f * strike - 20f * windUp);
         p.Arm(RightUpperArm, false, 85f * strike - 30f * windUp, 10f);
-        p.Turn(RightLowerArm, 90f * windUp + 5f * strike);
+        p.Swing(RightLowerArm, 90f * windUp + 5f * strike);
         p.Arm(LeftUpperArm, true, 30f * windUp, 12f);
-        p.Turn(LeftLowerArm, 60f);
+        p.Swing(LeftLowerArm, 60f);
         p.Shift(Pelvis, new Vector3(0f, 0f, 0.08f * strike));
     });
 
@@ -40,8 +40,8 @@ public static class EnemyBodyClips
     {
         var p = new BodyPose(rig, w);
         float recoil = Pulse(t, 0f, 0.08f, 0.45f);
-        p.Turn(Chest, -25f * recoil);
-        p.Turn(Head, -30f * recoil);
+        p.Lean(Chest, -25f * recoil);
+        p.Lean(Head, -30f * recoil);
         p.Arm(LeftUpperArm, true, 20f * recoil, 45f * recoil);
         p.Arm(RightUpperArm, false, 20f * recoil, 45f * recoil);
         p.Shift(Pelvis, new Vector3(0f, 0f, -0.1f * recoil));
@@ -59,15 +59,15 @@ public static class EnemyBodyClips
         var p = new BodyPose(rig, w);
         float s = Wave(t, 2f);
         p.Arm(LeftUpperArm, true, 70f, 15f);
-        p.Turn(LeftLowerArm, 60f);
+        p.Swing(LeftLowerArm, 60f);
         p.Arm(RightUpperArm, false, 20f, 10f);
-        p.Turn(RightLowerArm, 40f);
-        p.Turn(Chest, 12f + 2f * s);
+        p.Swing(RightLowerArm, 40f);
+        p.Lean(Chest, 12f + 2f * s);
         p.Shift(Pelvis, new Vector3(0f, -0.08f, 0f));
-        p.Turn(LeftUpperLeg, 25f);
-        p.Turn(RightUpperLeg, 25f);
-        p.Turn(LeftLowerLeg, -40f);
-        p.Turn(RightLowerLeg, -40f);
+        p.Swing(LeftUpperLeg, 25f);
+        p.Swing(RightUpperLeg, 25f);
+        p.Swing(LeftLowerLeg, -40f);
+        p.Swing(RightLowerLeg, -40f);
     });
 
     /// <summary>Both arms up, biceps flexed, chest puffed.</summary>
@@ -78,8 +78,8 @@ public static class EnemyBodyClips
         float pump = up * Wave(t, 0.4f);
         p.Arm(LeftUpperArm, true, 0f, 85f * up);
         p.Arm(RightUpperArm, false, 0f, 85f * up);
-        p.Turn(LeftLowerArm, 0f, -100f * up - 15f * pump);
-        p.Turn(RightLowerArm, 0f, 100f * up + 15f * pump);
+        p.Swing(LeftLowerArm, 0f, -100f * up - 15f * pump);
+        p.Swing(RightLowerArm, 0f, 100f * up + 15f * pump);
         p.Grow(Chest, 1f + 0.08f * up);
     });
 
@@ -91,9 +91,9 @@ public static class EnemyBodyClips
         float beat = Wave(t, 0.3f);
         p.Arm(LeftUpperArm, true, (55f + 15f * beat) * on, 20f * on);
         p.Arm(RightUpperArm, false, (55f - 15f * beat) * on, 20f * on);
-        p.Turn(LeftLowerArm, 110f * on);
-        p.Turn(RightLowerArm, 110f * on);
-        p.Turn(Head, -15f * on);
+        p.Swing(LeftLowerArm, 110f * on);
+        p.Swing(RightLowerArm, 110f * on);
+        p.Lean(Head, -15f * on);
     });
 
     /// <summary>Two hops with the arms thrown up.</summary>
@@ -104,10 +104,10 @@ public static class EnemyBodyClips
         p.Shift(Pelvis, new Vector3(0f, 0.35f * hop, 0f));
         p.Arm(LeftUpperArm, true, 0f, 150f * hop);
         p.Arm(RightUpperArm, false, 0f, 150f * hop);
-        p.Turn(LeftUpperLeg, 20f * hop);
-        p.Turn(RightUpperLeg, 20f * hop);
-        p.Turn(LeftLowerLeg, -35f * hop);
-        p.Turn(RightLowerLeg, -35f * hop);
+        p.Swing(LeftUpperLeg, 20f * hop);
+        p.Swing(RightUpperLeg, 20f * hop);
+        p.Swing(LeftLowerLeg, -35f * hop);
+        p.Swing(RightLowerLeg, -35f * hop);
     });
 
     /// <summary>Points at the player and nods.</summary>
@@ -117,9 +117,9 @@ public static class EnemyBodyClips
         float on = Pulse(t, 0f, 0.25f, 1.6f, hold: 1.1f);
         p.Arm(RightUpperArm, false, 90f * on, 5f);
         p.Arm(LeftUpperArm, true, 0f, 30f * on);
-        p.Turn(LeftLowerArm, 0f, -90f * on);
-        p.Turn(Head, 12f * on * Wave(t, 0.4f));
-        p.Turn(Chest, 0f, twist: -15f * on);
+        p.Swing(LeftLowerArm, 0f, -90f * on);
+        p.Lean(Head, 12f * on * Wave(t, 0.4f));
+        p.Lean(Chest, 0f, -15f * on);
     });
 
     /// <summary>Walking and running: legs and arms swing in counter-phase, the body bobs twice a stride.</summary>
@@ -128,26 +128,26 @@ public static class EnemyBodyClips
         var p = new BodyPose(rig, w);
         float s = Wave(t, length);
         float leg = 28f * vigour * s;
-        p.Turn(LeftUpperLeg, leg);
-        p.Turn(RightUpperLeg, -leg);
-        p.Turn(LeftLowerLeg, -30f * vigour * MathF.Max(0f, -s));
-        p.Turn(RightLowerLeg, -30f * vigour * MathF.Max(0f, s));
+        p.Swing(LeftUpperLeg, leg);
+        p.Swing(RightUpperLeg, -leg);
+        p.Swing(LeftLowerLeg, -30f * vigour * MathF.Max(0f, -s));
+        p.Swing(RightLowerLeg, -30f * vigour * MathF.Max(0f, s));
         p.Arm(LeftUpperArm, true, -22f * vigour * s, 8f);
         p.Arm(RightUpperArm, false, 22f * vigour * s, 8f);
-        p.Turn(LeftLowerArm, 20f * vigour);
-        p.Turn(RightLowerArm, 20f * vigour);
+        p.Swing(LeftLowerArm, 20f * vigour);
+        p.Swing(RightLowerArm, 20f * vigour);
         p.Shift(Pelvis, new Vector3(0f, 0.03f * vigour * MathF.Abs(s), 0f));
-        p.Turn(Chest, lean, twist: 6f * s);
+        p.Lean(Chest, lean, 6f * s);
     });
 
     private static void HoldRocket(BodyPose p, float breath, float recoil)
     {
         p.Arm(RightUpperArm, false, 15f - 20f * recoil, 100f);
-        p.Turn(RightLowerArm, 0f, -120f);
+        p.Swing(RightLowerArm, 0f, -120f);
         p.Arm(LeftUpperArm, true, 60f, 10f);
-        p.Turn(LeftLowerArm, 70f, twist: 30f);
-        p.Turn(Chest, -4f - 10f * recoil + 1f * breath);
-        p.Turn(Head, -8f * recoil);
+        p.Swing(LeftLowerArm, 70f, 30f);
+        p.Lean(Chest, -4f - 10f * recoil + 1f * breath);
+        p.Lean(Head, -8f * recoil);
         p.Shift(Pelvis, new Vector3(0f, 0f, -0.05f * recoil));
     }
 
