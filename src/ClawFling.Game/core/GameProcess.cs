@@ -15,6 +15,7 @@ internal static class GameProcess
         EffectMgr.Device = null;
         GameManager.ResetForNewRun();
         CurrencyManager.ResetForNewRun();
+        UIViewSettings.ResetForNewRun();
         MardleStudios.RewardedAd.ResetForNewRun();
         MardleStudios.GDPR.ResetForNewRun();
         MardleStudios.MardleDebugger.ResetForNewRun();

@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Numerics;
+using ClawFling.Game;
+using ClawFling.Platform;
+using static ClawFling.Content.UiFactory;
+
+namespace ClawFling.Content;
+
+/// <summary>
+/// The settings screen: vibration and sound switches, the consent button, the publisher's links,
+/// and the version line that is also the hidden tap target for the debug password field.
+/// </summary>
+public static class SettingsScreen
+{
+    public const int SortOrder = 40;
+    /// <summary>The debug console's password; the screen compares it exactly.</summary>
+    public const string DebugPassword = "marblequay";
+    public static readonly Vector2 PanelSize = new(880f, 1240f);
+    public static readonly Vector2 VibratePosition = new(230f, 300f);
+    public static readonly Vector2 SoundPosition = new(230f, 140f);
+    public static readonly Vector2 ConsentPosition = new(0f, -50f);
+    public static readonly Vector2 VersionPosition = new(0f, -560f);
+    public static readonly Vector2 VersionSize = new(420f, 90f);
+    public static readonly Vector2 PasswordPosition = new(0f, -420f);
+    public static readonly Vector2 ClosePosition = new(PanelSize.X / 2f - 40f, PanelSize.Y / 2f - 40f);
+    public const float SocialY = -235f;
+    public const float SocialSpacing = 150f;
+    private static readonly string[] SocialMarks = ["X", "IG", "f", "YT", "www"];
+
+    public static UIViewSettings Build(Transform root, string password = DebugPassword)
+    {
+        var view = View<UIViewSettings>(root, SortOrder, open: false);
+        var t = view.Transform;
+        var outside = Shade(t).SceneObject.AddComponent<Button>();
+        Panel("Panel", t, Centre, Vector2.Zero, PanelSize, UiPalette.Panel, 60f, UiPalette.PanelEdge);
+        Label("Title", t, Centre, new Vector2(0f, 500f), new Vector2(700f, 150f), "设置", 100f, outline: 8f);
+        var (close, _) = RoundButton("CloseButton", t, Centre, ClosePosition, 130f, UiIcons.Disc("Orange", UiPalette.Orange, UiPalette.OrangeDark, UiPalette.PanelEdge), UiIcons.Close);
+
+        view.VibrateButton = SettingRow("Vibrate", t, VibratePosition, "震动", UiIcons.Vibrate);
+        view.SoundButton = SettingRow("Sound", t, SoundPosition, "声音", UiIcons.Sound);
+        view.GDPRButton = TextButton("GDPRButton", t, Centre, ConsentPosition, new Vector2(560f, 140f), UiPalette.Blue, UiPalette.BlueDark, "隐私设置", 58f);
+        SocialRow(t);
+
+        view.PasswordInput = PasswordField(t);
+        var version = Rect("DebugButton", t, Centre, VersionPosition, VersionSize);
+        version.AddComponent(new Image { Color = Color.Clear });
+        Label("Version", version.Transform, Centre, Vector2.Zero, VersionSize, "v" + AppInfo.Version, 38f, UiPalette.Grey, outline: 0f);
+        view.DebugButton = version.AddComponent<Button>();
+        view.CloseButtons = [close, outside];
+        view.Password = password;
+        return view;
+    }
+
+    private static UIToggleSwitch SettingRow(string name, Transform parent, Vector2 switchPosition, string text, Sprite iconSprite)
+    {
+        var icon = Icon(name + "Icon", parent, Centre, new Vector2(-300f, switchPosition.Y), 110f, iconSprite);
+        Label(name + "Label", parent, Centre, new Vector2(-110f, switchPosition.Y + 4f), new Vector2(240f, 100f), text, 62f, alignment: TextAlignment.Left);
+        return SwitchWidget.Build(name + "Switch", parent, switchPosition, icon);
+    }
+
+    private static void SocialRow(Transform parent)
+    {
+        var row = Rect("SocialMediaLinks", parent, Centre, new Vector2(0f, SocialY), new Vector2(SocialSpacing * SocialMarks.Length, 130f));
+        var buttons = new Button[SocialMarks.Length];
+        var disc = UiIcons.Disc("Social", new Color(0.95f, 0.96f, 1f), new Color(0.75f, 0.80f, 0.92f), UiPalette.PanelEdge);
+        for (int i = 0; i < SocialMarks.Length; i++)
+        {
+            float x = (i - (SocialMarks.Length - 1) / 2f) * SocialSpacing;
+            buttons[i] = SpriteButton("Link " + i.ToString(CultureInfo.InvariantCulture), row.Transform, Centre, new Vector2(x, 0f), new Vector2(120f), disc);
+            Label("Mark", buttons[i].Transform, Centre, new Vector2(0f, 4f), new Vector2(120f), SocialMarks[i], SocialMarks[i].Length > 2 ? 34f : 50f, UiPalette.BlueDark, outline: 0f);
+        }
+        row.AddComponent(new SocialMediaLinks { Buttons = buttons });
+    }
+
+    private static InputField PasswordField(Transform parent)
+    {
+        var box = Panel("PasswordInput", parent, Centre, PasswordPosition, new Vector2(560f, 110f), Color.White, 30f, UiPalette.PanelEdge);
+        var text = Label("Text", box.Transform, Centre, Vector2.Zero, new Vector2(520f, 110f), "", 52f, UiPalette.PanelEdge, outline: 0f);
+        var hint = Label("Placeholder", box.Transform, Centre, Vector2.Zero, new Vector2(520f, 110f), "输入密码", 48f, UiPalette.Grey, outline: 0f);
+        return box.SceneObject.AddComponent(new InputField { TextComponent = text, Placeholder = hint, CharacterLimit = 32 });
+    }
+}

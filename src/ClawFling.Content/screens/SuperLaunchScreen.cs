@@ -1,0 +1,34 @@
+using System.Numerics;
+using ClawFling.Game;
+using ClawFling.Platform;
+using static ClawFling.Content.UiFactory;
+
+namespace ClawFling.Content;
+
+/// <summary>The super-launch offer: a glowing launch arrow, what the video gives, claim and a quiet decline.</summary>
+public static class SuperLaunchScreen
+{
+    public const int SortOrder = 30;
+    public static readonly Vector2 ClaimPosition = new(0f, -250f);
+    public static readonly Vector2 ClaimSize = new(580f, 170f);
+    public static readonly Vector2 ClosePosition = new(0f, -420f);
+    public static readonly Vector2 CloseSize = new(460f, 110f);
+
+    public static UIViewSuperRv Build(Transform root)
+    {
+        var view = View<UIViewSuperRv>(root, SortOrder, open: false);
+        var group = view.SceneObject.AddComponent<CanvasGroup>();
+        var t = view.Transform;
+        Shade(t);
+        Panel("Panel", t, Centre, Vector2.Zero, new Vector2(880f, 1060f), UiPalette.Panel, 60f, UiPalette.PanelEdge);
+        Label("Title", t, Centre, new Vector2(0f, 400f), new Vector2(840f, 160f), "超级发射!", 112f, UiPalette.Gold, outline: 9f);
+        Icon("Glow", t, Centre, new Vector2(0f, 130f), 500f, UiIcons.Glow);
+        Icon("Launch", t, Centre, new Vector2(0f, 130f), 240f, UiIcons.UpArrow, UiPalette.Orange);
+        Label("Hint", t, Centre, new Vector2(0f, -75f), new Vector2(780f, 90f), "观看视频，投掷威力翻倍!", 52f);
+
+        view.CanvasGroup = group;
+        view.ClaimButton = TextButton("ClaimButton", t, Centre, ClaimPosition, ClaimSize, UiPalette.Purple, UiPalette.PurpleDark, "领取", 70f, UiIcons.Video);
+        view.CloseButton = QuietButton("CloseButton", t, Centre, ClosePosition, CloseSize, "不了，谢谢", 54f);
+        return view;
+    }
+}
