@@ -120,7 +120,10 @@ public sealed class EnemyController : Component
     public IEnumerator TurnIntoBomb()
     {
         yield return BombDelay;
-        var trigger = GetComponent<Collider>();
+        var colliders = new List<Collider>();
+        SceneObject.GetComponents(colliders);
+        // The root's trigger (not its character mover) becomes solid, so the enemy now collides.
+        var trigger = colliders.Find(c => c.IsTrigger);
         if (trigger != null) trigger.IsTrigger = false;
         SceneObject.AddComponent<Bomb>().Activated = true;
     }
