@@ -26,38 +26,48 @@ public sealed class PhysicsBenchmark : IBenchmark
     private const int ActiveSteps = 150;
     private const int SettleSteps = 600;
     private const int SteadySteps = 200;
+    private const int Rounds = 5;
 
     public string Name => "physics";
 
     public void Run(BenchReport report)
     {
-        // The first round warms the JIT for both worlds; the second is measured.
-        Measure(out _, out _, out _);
-        Measure(out double ours, out double raw, out long bytes);
-        report.Figure("physics.step_median", ours, "ms");
-        report.Figure("physics.raw_jitter_step_median", raw, "ms");
-        report.Figure("physics.ratio_ours_to_raw", ours / raw, "x");
+        // The first drop warms the JIT for both worlds; the steps of the next drops are measured.
+        Drop(new double[ActiveSteps], new double[ActiveSteps], new double[ActiveSteps]);
+        var ours = new double[Rounds * ActiveSteps];
+        var raw = new double[Rounds * ActiveSteps];
+        var ratios = new double[Rounds * ActiveSteps];
+        long bytes = 0;
+        for (int i = 0; i < Rounds; i++)
+        {
+            var slice = new Range(i * ActiveSteps, (i + 1) * ActiveSteps);
+            bytes = Drop(ours.AsSpan(slice), raw.AsSpan(slice), ratios.AsSpan(slice));
+        }
+        double oursMs = Measure.Percentile(ours, 0.5);
+        double rawMs = Measure.Percentile(raw, 0.5);
+        report.Figure("physics.step_median", oursMs, "ms");
+        report.Figure("physics.raw_jitter_step_median", rawMs, "ms");
+        report.Figure("physics.ratio_ours_to_raw", oursMs / rawMs, "x");
+        // Each step of ours against the raw step taken right after it: steadier on a busy machine.
+        report.Figure("physics.paired_step_ratio_median", Measure.Percentile(ratios, 0.5), "x");
         report.Figure("physics.step_alloc", bytes / (double)SteadySteps, "B/step");
     }
 
-    /// <summary>Both worlds step in turns, so a busy machine slows both alike.</summary>
-    private static void Measure(out double ours, out double raw, out long bytesPerSteady)
+    /// <summary>Both worlds step in turns, so a busy machine slows both alike; returns the bytes of the settled steps.</summary>
+    private static long Drop(Span<double> ours, Span<double> raw, Span<double> ratios)
     {
         using var host = new HeadlessHost();
         BuildOurs();
         var physics = host.Engine.Physics;
         using var jitter = BuildRaw(physics.Jitter);
-        var oursTimes = new double[ActiveSteps];
-        var rawTimes = new double[ActiveSteps];
         for (int i = 0; i < ActiveSteps; i++)
         {
-            oursTimes[i] = TimeMs(() => StepOurs(physics));
-            rawTimes[i] = TimeMs(() => jitter.Step(Clock.FixedStep, multiThread: false));
+            ours[i] = TimeMs(() => StepOurs(physics));
+            raw[i] = TimeMs(() => jitter.Step(Clock.FixedStep, multiThread: false));
+            ratios[i] = ours[i] / raw[i];
         }
-        ours = ClawFling.Bench.Measure.Percentile(oursTimes, 0.5);
-        raw = ClawFling.Bench.Measure.Percentile(rawTimes, 0.5);
         for (int i = 0; i < SettleSteps; i++) StepOurs(physics);
-        bytesPerSteady = ClawFling.Bench.Measure.AllocatedBytes(SteadySteps, () => StepOurs(physics));
+        return Measure.AllocatedBytes(SteadySteps, () => StepOurs(physics));
     }
 
     private static void StepOurs(PhysicsWorld physics)

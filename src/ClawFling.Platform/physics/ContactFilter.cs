@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -19,6 +20,10 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return false;
+        // Every body in this world is tagged with its PhysicsBody.
+        var ba = Unsafe.As<PhysicsBody>(a.RigidBody.Tag)!;
+        var bb = Unsafe.As<PhysicsBody>(b.RigidBody.Tag)!;
+        if (ba.PlainSolid && bb.PlainSolid) return ba.JointPartners.Count == 0 || !ba.IsJoinedTo(bb);
         // Jitter skips pairs of sleeping bodies anyway; say so before the lookups.
         if (!a.RigidBody.IsActive && !b.RigidBody.IsActive) return false;
         var ca = _world.OwnerOf(a);

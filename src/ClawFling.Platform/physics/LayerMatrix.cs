@@ -9,6 +9,8 @@ internal sealed class LayerMatrix
 
     public bool Collide(int a, int b) => (_collidesWith[a] & (1u << b)) != 0;
 
+    public bool CollidesWithAll(int layer) => _collidesWith[layer] == uint.MaxValue;
+
     public void Set(int a, int b, bool collide)
     {
         if (collide)

@@ -35,6 +35,8 @@ internal sealed class PhysicsBody
     public Vector3 LastGoodPosition;
     public Quaternion LastGoodRotation = Quaternion.Identity;
     public int Depth;
+    /// <summary>Refreshed before each step: no triggers, and every layer of its colliders collides with all layers, so the broad phase needs no lookups.</summary>
+    public bool PlainSolid;
 
     public string Name => Transform.SceneObject.Name;
 

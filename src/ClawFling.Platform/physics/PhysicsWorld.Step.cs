@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
+            body.PlainSolid = IsPlainSolid(body);
             var t = body.Transform;
             if (t.Version == body.SyncedVersion) continue;
             var pos = t.Position;
@@ -42,6 +43,17 @@ public sealed partial class PhysicsWorld
             body.MoveToTransform();
             body.Jitter.SetActivationState(true);
         }
+    }
+
+    private bool IsPlainSolid(PhysicsBody body)
+    {
+        var colliders = body.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.IsTrigger || !_layers.CollidesWithAll(c.SceneObject.Layer)) return false;
+        }
+        return true;
     }
 
     /// <summary>Gives a kinematic body the velocity that carries it to its transform's pose over the step, so it pushes what is in the way.</summary>

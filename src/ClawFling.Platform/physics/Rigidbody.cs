@@ -16,6 +16,7 @@ public sealed class Rigidbody : Component
     private float _angularDamping = 0.05f;
     private float _bounciness;
     private float _friction = 0.6f;
+    private bool _continuous;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
@@ -102,6 +103,17 @@ public sealed class Rigidbody : Component
             if (!PhysicsGuard.NonNegative(this, "friction", value)) return;
             _friction = value;
             if (Body != null) Body.Jitter.Friction = value;
+        }
+    }
+
+    /// <summary>Sweeps the body along its motion each step, so a fast throw cannot pass through thin walls.</summary>
+    public bool ContinuousCollision
+    {
+        get => _continuous;
+        set
+        {
+            _continuous = value;
+            if (Body != null) Body.Jitter.EnableCcd = value;
         }
     }
 
@@ -196,6 +208,7 @@ public sealed class Rigidbody : Component
         body.Jitter.AffectedByGravity = _useGravity;
         body.Jitter.Restitution = _bounciness;
         body.Jitter.Friction = _friction;
+        body.Jitter.EnableCcd = _continuous;
         ApplyDamping();
         if (_isKinematic) return;
         body.Jitter.Velocity = _velocity.ToJ();

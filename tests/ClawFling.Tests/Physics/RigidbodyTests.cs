@@ -34,6 +34,22 @@ public class RigidbodyTests
         Assert.True(ball.Transform.Position.X < 4.5f);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_very_fast_body_stops_at_a_thin_wall_only_with_continuous_collision(bool continuous, bool stopped)
+    {
+        using var stage = new PhysicsStage();
+        stage.Wall("Pane", new Vector3(0f, 0f, 6f), new Vector3(10f, 10f, 0.2f));
+        var ball = stage.Ball("Shot", Vector3.Zero, radius: 0.2f, gravity: false);
+        ball.ContinuousCollision = continuous;
+        ball.Velocity = new Vector3(0f, 0f, 400f);
+
+        stage.Host.Step(6);
+
+        Assert.Equal(stopped, ball.Transform.Position.Z < 6f);
+    }
+
     [Fact]
     public void Without_gravity_a_body_floats_and_with_it_falls()
     {
