@@ -114,6 +114,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         if (Data.CurrentLevel < CurrentStage.Levels.Length) StartCoroutine(StartNextLevelDelay());
         else EndStage();
         PersistentData.Save();
+        UIViewGame.Instance?.UILevelTracker?.RefreshCells();
     }
 
     private IEnumerator StartNextLevelDelay()

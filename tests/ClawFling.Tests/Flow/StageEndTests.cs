@@ -187,6 +187,9 @@ public sealed class StageEndTests : IDisposable
         Assert.Null(rig.Parent);
         Assert.Equal(view, rig.Position);
         Assert.All(levels, l => Assert.All(l.Enemies, e => Assert.True(e.SceneObject.ActiveSelf)));
+        var animator = flow.CurrentStage.Boss.Animator!;
+        Assert.Equal(GameManager.TauntName, animator.CurrentStateName);
+        Assert.Contains(animator.GetFloat(GameManager.TauntName), GameManager.TauntChoices);
 
         scene.Host.StepSeconds(1.95f);
         Assert.Equal(view, rig.Position);

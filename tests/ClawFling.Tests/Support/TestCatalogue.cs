@@ -45,7 +45,7 @@ public static class TestCatalogue
         return obj.AddComponent(new EnemyController { MaxHealth = maxHealth });
     }
 
-    /// <summary>The boss with its hips held by a fixed joint, the body the death camera follows.</summary>
+    /// <summary>The boss: an animator that can taunt, and its hips held by a fixed joint, the body the death camera follows.</summary>
     private static EnemyController Boss(Transform level)
     {
         var boss = Enemy("Boss", level, BossPlace, maxHealth: 3);
@@ -53,6 +53,10 @@ public static class TestCatalogue
         var hipsBody = hips.AddComponent(new Rigidbody { IsKinematic = true });
         boss.SceneObject.AddComponent(new Rigidbody { IsKinematic = true });
         boss.SceneObject.AddComponent(new FixedJoint { ConnectedBody = hipsBody });
+        var taunts = new AnimatorController("Boss").AddFloat(GameManager.TauntName);
+        taunts.AddState("Idle");
+        taunts.AddState(GameManager.TauntName);
+        boss.Animator = boss.SceneObject.AddComponent(new Animator { Controller = taunts });
         return boss;
     }
 
