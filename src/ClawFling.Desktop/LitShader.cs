@@ -29,6 +29,28 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // One draw for many copies of a mesh: each copy's model matrix comes in as a vertex attribute.
+    private const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 matViewProjection;
+        out vec3 fragPos;
+        out vec2 fragUv;
+        out vec3 fragNormal;
+        void main() {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPos = world.xyz;
+            fragUv = vertexTexCoord;
+            // The inverse transpose of a scale-rotate matrix, without inverting: divide by each axis's squared scale.
+            mat3 m = mat3(instanceTransform);
+            fragNormal = normalize(m * (vertexNormal / vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]))));
+            gl_Position = matViewProjection * world;
+        }
+        """;
+
     private const string Fragment = """
         #version 330
         in vec3 fragPos;
@@ -58,11 +80,15 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _lightDir, _lightColor, _ambient, _emission, _fogColor, _fogRange, _cameraPos, _unlit;
+    private readonly int _lightDir, _lightColor, _ambient, _emission, _fogColor, _fogRange, _cameraPos, _unlit, _diffuse, _viewProjection;
 
-    public LitShader()
+    /// <param name="instanced">The variant that takes model matrices per instance.</param>
+    public LitShader(bool instanced)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
+        InstanceTransformLocation = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        _viewProjection = Raylib.GetShaderLocation(Shader, "matViewProjection");
+        _diffuse = Raylib.GetShaderLocation(Shader, "colDiffuse");
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
@@ -75,6 +101,9 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
+    /// <summary>First of the four attribute slots of the per-instance matrix (instanced variant only).</summary>
+    public int InstanceTransformLocation { get; }
+
     public void SetFrame(RenderSettings settings, Light? light, Vector3 cameraPosition)
     {
         var dir = light != null ? light.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
@@ -85,6 +114,16 @@ internal sealed class LitShader : IDisposable
         Set(_fogColor, Rgb(settings.FogColor));
         Raylib.SetShaderValue(Shader, _fogRange, settings.Fog ? new Vector2(settings.FogStart, settings.FogEnd) : new Vector2(1e9f, 2e9f), ShaderUniformDataType.Vec2);
         Set(_cameraPos, cameraPosition);
+    }
+
+    public void SetViewProjection(System.Numerics.Matrix4x4 viewProjection) => Raylib.SetShaderValueMatrix(Shader, _viewProjection, GlCamera.ToRl(viewProjection));
+
+    /// <summary>The surface uniforms, the main colour included (raylib's own draws set that one themselves).</summary>
+    public void SetSurfaceAndColor(Platform.Material material)
+    {
+        var c = material.Color;
+        Raylib.SetShaderValue(Shader, _diffuse, new System.Numerics.Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
+        SetSurface(material);
     }
 
     public void SetSurface(Platform.Material material)

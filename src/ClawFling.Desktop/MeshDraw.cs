@@ -2,11 +2,12 @@ using System.Numerics;
 
 namespace ClawFling.Desktop;
 
-/// <summary>One mesh part to draw this frame: which GPU mesh, with which material, where (raylib layout).</summary>
+/// <summary>One mesh part to draw this frame: which GPU mesh, with which material, where; draws with equal keys share mesh and material.</summary>
 internal struct MeshDraw
 {
     public Raylib_cs.Mesh Mesh;
     public Platform.Material Material;
-    public Matrix4x4 Transform;
-    public int MeshKey;
+    /// <summary>Local to world, System.Numerics layout.</summary>
+    public Matrix4x4 World;
+    public long Key;
 }

@@ -5,14 +5,18 @@ using Raylib_cs;
 namespace ClawFling.Desktop;
 
 /// <summary>
-/// Draws the 3D scene of the engine's registry: sky, opaque then transparent meshes, the line
-/// strips as chains of links, blob shadows, then particles as camera-facing quads. The walk over
-/// the scene and the GPU calls are timed apart.
+/// Draws the 3D scene of the engine's registry: sky, opaque meshes and the line strips' chain
+/// links (one instanced draw per mesh and material), blob shadows, transparent meshes, then
+/// particles as camera-facing quads. The walk over the scene and the GPU calls are timed apart.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
-    private static readonly Comparison<MeshDraw> ByMesh = (a, b) => a.MeshKey.CompareTo(b.MeshKey);
-    private readonly LitShader _shader = new();
+    private static readonly Comparison<MeshDraw> ByKey = (a, b) => a.Key.CompareTo(b.Key);
+    private readonly LitShader _shader = new(instanced: false);
+    private readonly LitShader _instancedShader = new(instanced: true);
+    private readonly InstancedDrawer _instancer;
+    private readonly FrustumCuller _culler = new();
+    private Matrix4x4[] _batch = new Matrix4x4[256];
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures;
     private readonly List<MeshDraw> _opaque = new();
@@ -20,6 +24,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly Platform.Mesh _link = Meshes.Torus(0.5f, 0.16f, 12, 6);
     private readonly Platform.Material _defaultMaterial = new("Default", new Platform.Color(0.8f, 0.8f, 0.8f));
     private readonly Dictionary<Platform.Mesh, int> _meshKeys = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Platform.Material, int> _materialKeys = new(ReferenceEqualityComparer.Instance);
     private Raylib_cs.Material _material;
 
     public SceneDrawer(GpuTextures textures)
@@ -27,6 +32,7 @@ internal sealed class SceneDrawer : IDisposable
         _textures = textures;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _instancer = new InstancedDrawer(_instancedShader);
     }
 
     public double WalkMs { get; private set; }
@@ -37,19 +43,25 @@ internal sealed class SceneDrawer : IDisposable
         var registry = RenderRegistry.For(engine);
         var camera = MainCamera(registry);
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        Collect(registry);
+        if (camera != null) _culler.Begin(camera);
+        Collect(registry, camera != null);
+        CollectChains(registry.LineStrips);
+        // Same mesh and material next to each other: each run is one instanced draw.
+        _opaque.Sort(ByKey);
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
 
         SkyPainter.Paint(registry.Settings.Sky, camera, width, height);
         if (camera != null)
         {
             Begin3D(camera);
-            _shader.SetFrame(registry.Settings, registry.Lights.Count > 0 ? registry.Lights[0] : null, camera.Transform.Position);
-            DrawMeshes(_opaque);
-            DrawChains(registry.LineStrips);
+            var light = registry.Lights.Count > 0 ? registry.Lights[0] : null;
+            _shader.SetFrame(registry.Settings, light, camera.Transform.Position);
+            _instancedShader.SetFrame(registry.Settings, light, camera.Transform.Position);
+            _instancedShader.SetViewProjection(GlCamera.View(camera) * GlCamera.Projection(camera));
+            DrawInstanced(_opaque);
             Rlgl.DisableDepthMask();
             DrawShadows(registry.Shadows);
-            DrawMeshes(_transparent);
+            DrawOneByOne(_transparent);
             DrawParticles(registry.Particles, camera);
             Rlgl.EnableDepthMask();
             End3D();
@@ -61,8 +73,10 @@ internal sealed class SceneDrawer : IDisposable
 
     public void Dispose()
     {
+        _instancer.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
+        _instancedShader.Dispose();
     }
 
     private static Camera? MainCamera(RenderRegistry registry)
@@ -75,7 +89,7 @@ internal sealed class SceneDrawer : IDisposable
         return cameras.Count > 0 ? cameras[0] : null;
     }
 
-    private void Collect(RenderRegistry registry)
+    private void Collect(RenderRegistry registry, bool cull)
     {
         _opaque.Clear();
         _transparent.Clear();
@@ -84,50 +98,22 @@ internal sealed class SceneDrawer : IDisposable
         {
             var r = renderers[i];
             if (r.Mesh == null) continue;
+            var world = r.Transform.LocalToWorld;
+            if (cull && !_culler.Visible(r.Mesh, world)) continue;
             var gpu = _meshes.For(r.Mesh);
-            var transform = GlCamera.ToRl(r.Transform.LocalToWorld);
-            int key = KeyOf(r.Mesh);
-            for (int s = 0; s < gpu.Length; s++)
-            {
-                var material = r.MaterialFor(s) ?? _defaultMaterial;
-                var draw = new MeshDraw { Mesh = gpu[s], Material = material, Transform = transform, MeshKey = key * 16 + s };
-                (material.Color.A < 0.999f ? _transparent : _opaque).Add(draw);
-            }
-        }
-        // Same meshes next to each other: the driver keeps its buffers bound between them.
-        _opaque.Sort(ByMesh);
-    }
-
-    private int KeyOf(Platform.Mesh mesh)
-    {
-        if (!_meshKeys.TryGetValue(mesh, out int key)) _meshKeys[mesh] = key = _meshKeys.Count;
-        return key;
-    }
-
-    private unsafe void DrawMeshes(List<MeshDraw> draws)
-    {
-        for (int i = 0; i < draws.Count; i++)
-        {
-            var d = draws[i];
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = d.Material.Color.ToRl();
-            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.For(d.Material.MainTexture);
-            _shader.SetSurface(d.Material);
-            Raylib.DrawMesh(d.Mesh, _material, d.Transform);
+            for (int s = 0; s < gpu.Length; s++) Add(r.Mesh, s, gpu[s], r.MaterialFor(s) ?? _defaultMaterial, world);
         }
     }
 
-    private unsafe void DrawChains(ComponentSet<LineStrip> strips)
+    // Links alternate their roll by 90° so the chain reads as interlocked rings.
+    private void CollectChains(ComponentSet<LineStrip> strips)
     {
         var link = _meshes.For(_link)[0];
         for (int i = 0; i < strips.Count; i++)
         {
             var strip = strips[i];
             int n = strip.PositionCount;
-            if (n < 2) continue;
             var material = strip.Material ?? _defaultMaterial;
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRl();
-            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.White;
-            _shader.SetSurface(material);
             for (int p = 0; p + 1 < n; p++)
             {
                 var a = strip.WorldPoint(p);
@@ -136,14 +122,56 @@ internal sealed class SceneDrawer : IDisposable
                 float length = along.Length();
                 if (length < 1e-4f) continue;
                 float width = strip.WidthAt((p + 0.5f) / (n - 1));
-                // Links alternate their roll by 90° so the chain reads as interlocked rings.
                 var rotation = MathUtil.LookRotation(along, MathF.Abs(along.Y) > 0.99f * length ? Vector3.UnitX : Vector3.UnitY)
                     * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, p % 2 == 0 ? 0f : MathF.PI / 2f);
-                var m = Matrix4x4.CreateScale(width * 1.6f, width * 1.6f, length * 1.35f)
+                var world = Matrix4x4.CreateScale(width * 1.6f, width * 1.6f, length * 1.35f)
                     * Matrix4x4.CreateFromQuaternion(rotation)
                     * Matrix4x4.CreateTranslation((a + b) / 2f);
-                Raylib.DrawMesh(link, _material, GlCamera.ToRl(m));
+                Add(_link, 0, link, material, world);
             }
+        }
+    }
+
+    private void Add(Platform.Mesh mesh, int subMesh, Raylib_cs.Mesh gpu, Platform.Material material, Matrix4x4 world)
+    {
+        var draw = new MeshDraw { Mesh = gpu, Material = material, World = world, Key = ((long)(KeyOf(_meshKeys, mesh) * 16 + subMesh) << 32) | (uint)KeyOf(_materialKeys, material) };
+        (material.Color.A < 0.999f ? _transparent : _opaque).Add(draw);
+    }
+
+    private static int KeyOf<T>(Dictionary<T, int> keys, T item) where T : notnull
+    {
+        if (!keys.TryGetValue(item, out int key)) keys[item] = key = keys.Count;
+        return key;
+    }
+
+    private void DrawInstanced(List<MeshDraw> draws)
+    {
+        Rlgl.EnableShader(_instancedShader.Shader.Id);
+        int start = 0;
+        while (start < draws.Count)
+        {
+            int end = start + 1;
+            while (end < draws.Count && draws[end].Key == draws[start].Key) end++;
+            int count = end - start;
+            if (_batch.Length < count) Array.Resize(ref _batch, Math.Max(count, _batch.Length * 2));
+            for (int i = 0; i < count; i++) _batch[i] = draws[start + i].World;
+            var first = draws[start];
+            _instancedShader.SetSurfaceAndColor(first.Material);
+            _instancer.Draw(first.Mesh, _batch.AsSpan(0, count), _textures.For(first.Material.MainTexture));
+            start = end;
+        }
+        Rlgl.DisableShader();
+    }
+
+    private unsafe void DrawOneByOne(List<MeshDraw> draws)
+    {
+        for (int i = 0; i < draws.Count; i++)
+        {
+            var d = draws[i];
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = d.Material.Color.ToRl();
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.For(d.Material.MainTexture);
+            _shader.SetSurface(d.Material);
+            Raylib.DrawMesh(d.Mesh, _material, GlCamera.ToRl(d.World));
         }
     }
 

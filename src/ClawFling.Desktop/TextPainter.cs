@@ -65,8 +65,10 @@ internal sealed class TextPainter
         _items.Clear();
         _lines.Clear();
         var text = label.Text;
-        foreach (var run in label.Runs)
+        var runs = label.Runs;
+        for (int r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             if (run.IsSprite)
             {
                 var sprite = run.SpriteIndex < label.SpriteSheet.Count ? label.SpriteSheet[run.SpriteIndex] : null;

@@ -8,5 +8,6 @@ public static class BenchCatalog
         new CoreFrameBenchmark(),
         new AnimatorBenchmark(),
         new PhysicsBenchmark(),
+        new RenderBenchmark(),
     ];
 }

@@ -16,7 +16,7 @@ public static class Meshes
         Cached($"box {x} {y} {z}", () => RoundedBox(x, y, z, 0f, 1));
 
     /// <summary>A box whose edges are rounded with <paramref name="radius"/>, using <paramref name="segments"/> steps per quarter round.</summary>
-    public static Mesh RoundedBox(float x, float y, float z, float radius, int segments = 3) =>
+    public static Mesh RoundedBox(float x, float y, float z, float radius, int segments = 2) =>
         Cached($"rbox {x} {y} {z} {radius} {segments}", () =>
         {
             float r = Math.Clamp(radius, 0f, MathF.Min(x, MathF.Min(y, z)) / 2f);
@@ -26,7 +26,7 @@ public static class Meshes
         });
 
     /// <summary>A sphere of <paramref name="radius"/> with <paramref name="segments"/> steps around.</summary>
-    public static Mesh Sphere(float radius = 0.5f, int segments = 16) =>
+    public static Mesh Sphere(float radius = 0.5f, int segments = 12) =>
         Cached($"sphere {radius} {segments}", () =>
         {
             var b = new MeshBuilder();
@@ -49,7 +49,7 @@ public static class Meshes
         });
 
     /// <summary>An upright capsule: total <paramref name="height"/> along Y, rounded ends of <paramref name="radius"/>.</summary>
-    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = 4) =>
+    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = 3) =>
         Cached($"capsule {radius} {height} {segments}", () =>
         {
             float half = MathF.Max(0f, height / 2f - radius);
@@ -57,11 +57,11 @@ public static class Meshes
         });
 
     /// <summary>An upright cylinder of <paramref name="radius"/> and <paramref name="height"/>.</summary>
-    public static Mesh Cylinder(float radius = 0.5f, float height = 1f, int segments = 16) =>
+    public static Mesh Cylinder(float radius = 0.5f, float height = 1f, int segments = 12) =>
         Cached($"cylinder {radius} {height} {segments}", () => Frustum("cylinder", radius, radius, height, segments));
 
     /// <summary>An upright cone: base of <paramref name="radius"/> at −height/2, tip at +height/2.</summary>
-    public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 16) =>
+    public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 12) =>
         Cached($"cone {radius} {height} {segments}", () => Frustum("cone", radius, 0f, height, segments));
 
     /// <summary>A ring in the XZ plane: <paramref name="majorRadius"/> to the tube's centre, tube of <paramref name="minorRadius"/>.</summary>
