@@ -81,6 +81,32 @@ public sealed class EnemyBodyAnimatorTests : IDisposable
     }
 
     [Theory]
+    [InlineData(EnemyBodyController.Hit, 0.1f, -1f)]
+    [InlineData(EnemyBodyController.IsRunning, 0.5f, 1f)]
+    public void A_hit_throws_the_chest_back_and_running_leans_it_forward(string parameter, float seconds, float expectedSign)
+    {
+        if (parameter == EnemyBodyController.Hit) _body.SetTrigger(parameter);
+        else _body.SetBool(parameter, true);
+        _host.StepSeconds(seconds);
+
+        var up = Vector3.Transform(Vector3.UnitY, Bone(EnemyBones.ChestName).LocalRotation);
+        Assert.Equal(expectedSign, MathF.Sign(up.Z));
+        Assert.True(MathF.Abs(up.Z) > 0.1f);
+    }
+
+    [Fact]
+    public void A_punch_throws_the_right_hand_forward()
+    {
+        var elbow = Bone(EnemyBones.RightLowerArmName);
+        float rest = elbow.Position.Z;
+
+        _body.SetTrigger(EnemyBodyController.Punch);
+        _host.StepSeconds(0.35f);
+
+        Assert.True(elbow.Position.Z > rest + 0.2f);
+    }
+
+    [Theory]
     [InlineData(EnemyBodyController.Punch, "Punch")]
     [InlineData(EnemyBodyController.Hit, "Hit")]
     public void A_one_shot_interrupts_walking_and_walking_resumes_after_it(string trigger, string state)
