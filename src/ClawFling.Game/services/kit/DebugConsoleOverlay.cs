@@ -41,7 +41,7 @@ public sealed class DebugConsoleOverlay : Component
     protected override void Awake()
     {
         _canvas = KitWidgets.FullScreenCanvas(SceneObject, SortOrder);
-        KitWidgets.Label("Title", Transform, new Vector2(0.5f, 1f), new Vector2(-120f, -90f), new Vector2(800f, 110f), "Debug", 70f);
+        KitWidgets.Label("Title", Transform, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(600f, 110f), "Debug", 70f);
         CloseButton = KitWidgets.Button("Close", Transform, new Vector2(1f, 1f), new Vector2(-100f, -90f), new Vector2(140f, 140f), "X", KitWidgets.Decline, Close);
         _tabs = KitWidgets.Rect("Tabs", Transform, new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(1040f, 120f)).Transform;
         _rows = KitWidgets.Rect("Rows", Transform, new Vector2(0.5f, 1f), new Vector2(0f, -320f), new Vector2(1000f, RowHeight * RowsPerScreen)).Transform;
@@ -76,6 +76,7 @@ public sealed class DebugConsoleOverlay : Component
     {
         CurrentPage = page;
         _first = 0;
+        for (int i = 0; i < Tabs.Count; i++) Tabs[i].GetComponent<Image>()!.Color = _pages[i] == page ? KitWidgets.Selected : KitWidgets.Neutral;
         BuildRows();
     }
 

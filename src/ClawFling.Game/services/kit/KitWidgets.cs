@@ -12,6 +12,7 @@ internal static class KitWidgets
     public static readonly Color Shade = new(0f, 0f, 0f, 0.82f);
     public static readonly Color PanelColor = new(0.16f, 0.18f, 0.24f, 1f);
     public static readonly Color Accept = new(0.25f, 0.72f, 0.35f, 1f);
+    public static readonly Color Selected = new(0.95f, 0.65f, 0.15f, 1f);
     public static readonly Color Neutral = new(0.38f, 0.42f, 0.52f, 1f);
     public static readonly Color Decline = new(0.80f, 0.30f, 0.28f, 1f);
 
