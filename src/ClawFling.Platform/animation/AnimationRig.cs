@@ -107,19 +107,22 @@ public sealed class AnimationRig
         for (int i = 0; i < _boneCount; i++)
         {
             ref var b = ref _bones[i];
-            var t = b.Transform;
             var position = Fill(b.Position, b.PositionWeight, b.RestPosition);
             var scale = Fill(b.Scale, b.ScaleWeight, b.RestScale);
             var rest = new Vector4(b.RestRotation.X, b.RestRotation.Y, b.RestRotation.Z, b.RestRotation.W);
             var r = b.RotationWeight < 1f ? b.Rotation + rest * (1f - b.RotationWeight) : b.Rotation;
             var rotation = Quaternion.Normalize(new Quaternion(r.X, r.Y, r.Z, r.W));
+            b.Position = b.Scale = Vector3.Zero;
+            b.Rotation = Vector4.Zero;
+            b.PositionWeight = b.RotationWeight = b.ScaleWeight = 0f;
+
+            var t = b.Transform;
+            // A part torn off and destroyed is simply no longer posed.
+            if (!t.SceneObject.IsAlive) continue;
             // Unchanged bones stay clean, so renderers and bodies watching them do no work.
             if (t.LocalPosition != position) t.LocalPosition = position;
             if (t.LocalScale != scale) t.LocalScale = scale;
             if (t.LocalRotation != rotation) t.LocalRotation = rotation;
-            b.Position = b.Scale = Vector3.Zero;
-            b.Rotation = Vector4.Zero;
-            b.PositionWeight = b.RotationWeight = b.ScaleWeight = 0f;
         }
     }
 

@@ -63,7 +63,8 @@ public sealed class AnimatorState
     private void Neighbours(float value, out int a, out int b, out float f)
     {
         int last = _entries.Length - 1;
-        if (last == 0 || value <= _entries[0].Threshold) { a = b = 0; f = 0f; return; }
+        // Written as "not above" so a NaN value falls to the first clip instead of poisoning the pose.
+        if (last == 0 || !(value > _entries[0].Threshold)) { a = b = 0; f = 0f; return; }
         if (value >= _entries[last].Threshold) { a = b = last; f = 0f; return; }
         int i = 0;
         while (value > _entries[i + 1].Threshold) i++;

@@ -49,4 +49,42 @@ public sealed class AnimationRigTests : IDisposable
         Assert.Equal(Vector3.UnitY, arm.Transform.LocalPosition);
         Assert.Equal(Vector3.Zero, faceArm.Transform.LocalPosition);
     }
+
+    [Fact]
+    public void A_destroyed_bone_is_left_out_and_the_rest_still_move()
+    {
+        var c = new AnimatorController("Torn");
+        c.AddState("Both", new ProceduralClip("both", 1f, true, (rig, _, w) =>
+        {
+            rig.Move(TestBody.Arm, Vector3.UnitY, w);
+            rig.Move(TestBody.Head, Vector3.UnitZ, w);
+        }));
+        var animator = TestBody.Build(c);
+        var head = animator.Transform.Find("Head")!;
+        _host.Step();
+
+        var arm = TestBody.ArmOf(animator);
+        arm.SceneObject.Destroy();
+        arm.LocalPosition = Vector3.Zero;
+        head.LocalPosition = Vector3.Zero;
+        _host.Step();
+
+        Assert.Equal(Vector3.Zero, arm.LocalPosition);
+        Assert.Equal(Vector3.UnitZ, head.LocalPosition);
+    }
+
+    [Fact]
+    public void A_blend_value_that_is_not_a_number_plays_the_first_clip()
+    {
+        var c = new AnimatorController("NaN").AddFloat("Taunt");
+        c.AddBlendState("Taunt", "Taunt",
+            new BlendEntry(0f, TestBody.Hold("low", Vector3.UnitX)),
+            new BlendEntry(1f, TestBody.Hold("high", Vector3.UnitY)));
+        var animator = TestBody.Build(c);
+
+        animator.SetFloat("Taunt", float.NaN);
+        _host.Step();
+
+        Assert.Equal(TestBody.ArmRest + Vector3.UnitX, TestBody.ArmOf(animator).LocalPosition);
+    }
 }
