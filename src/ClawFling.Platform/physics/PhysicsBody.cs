@@ -34,6 +34,8 @@ internal sealed class PhysicsBody
     /// <summary>The last finite pose of a dynamic body, to fall back on if the solver blows up.</summary>
     public Vector3 LastGoodPosition;
     public Quaternion LastGoodRotation = Quaternion.Identity;
+    /// <summary>Where a dynamic body began the last step, to sweep its path for triggers.</summary>
+    public Vector3 StepStart;
     public int Depth;
     /// <summary>Refreshed before each step: no triggers, and every layer of its colliders collides with all layers, so the broad phase needs no lookups.</summary>
     public bool PlainSolid;

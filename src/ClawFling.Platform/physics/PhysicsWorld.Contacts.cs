@@ -7,6 +7,13 @@ namespace ClawFling.Platform;
 /// <summary>Trigger tests after each step, and reporting the contacts that began.</summary>
 public sealed partial class PhysicsWorld
 {
+    /// <summary>A dynamic body that moved further than this in one step also sweeps its path for the triggers it passed.</summary>
+    private const float TriggerSweepDistance = 0.25f;
+
+    private readonly DynamicTree.SweepCastFilterPre _passedTriggerFilter;
+    private readonly DynamicTree.SweepCastFilterPost _passedTriggerHit;
+    private Collider? _sweeping;
+
     /// <summary>Reports the trigger entries and contact begins of the last step, to both colliders and their bodies' objects.</summary>
     internal void DeliverContacts()
     {
@@ -80,5 +87,48 @@ public sealed partial class PhysicsWorld
                 lifecycle.SendCollisionEnter(receiver, _collision);
             }
         }
+    }
+
+    /// <summary>
+    /// A throw can cross a trigger between two steps without ever overlapping it at a step's end;
+    /// fast bodies sweep their solid colliders along the step's path so such entries are reported too.
+    /// </summary>
+    private void FindPassedTriggers()
+    {
+        foreach (var body in _writeOrder)
+        {
+            var j = body.Jitter;
+            var start = body.StepStart.ToJ();
+            var path = j.Position - start;
+            if (path.LengthSquared() < TriggerSweepDistance * TriggerSweepDistance) continue;
+            var orientation = j.Orientation;
+            foreach (var c in body.Colliders)
+            {
+                if (c.IsTrigger) continue;
+                _sweeping = c;
+                foreach (var shape in c.Shapes)
+                {
+                    _world.DynamicTree.SweepCast(shape, orientation, start, path, 1f, _passedTriggerFilter, _passedTriggerHit,
+                        out _, out _, out _, out _, out _);
+                }
+            }
+        }
+        _sweeping = null;
+    }
+
+    private bool IsTriggerOnPath(IDynamicTreeProxy proxy)
+    {
+        var mover = _sweeping!;
+        if (proxy is not RigidBodyShape shape || OwnerOf(shape) is not { IsTrigger: true, Body: not null } trigger) return false;
+        if (trigger.Body == mover.Body || !_layers.Collide(trigger.SceneObject.Layer, mover.SceneObject.Layer)) return false;
+        return !Pairs.SeenThisStep(trigger, mover, trigger: true);
+    }
+
+    /// <summary>Records the trigger and answers false, so the sweep goes on to the triggers beyond it.</summary>
+    private bool RecordPassedTrigger(DynamicTree.SweepCastResult result)
+    {
+        var trigger = OwnerOf((RigidBodyShape)result.Entity!)!;
+        Pairs.Touch(trigger, _sweeping!, trigger: true, result.PointB.ToNumerics(), Vector3.Zero);
+        return false;
     }
 }

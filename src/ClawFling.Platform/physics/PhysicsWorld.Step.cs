@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld
         _world.Step(dt, multiThread: false);
         WriteTransforms();
         FindTriggerOverlaps();
+        FindPassedTriggers();
         Pairs.EndStep();
     }
 
@@ -96,6 +97,7 @@ public sealed partial class PhysicsWorld
         foreach (var body in _writeOrder)
         {
             var j = body.Jitter;
+            body.StepStart = body.LastGoodPosition;
             var pos = j.Position.ToNumerics();
             var rot = j.Orientation.ToNumerics();
             if (!MathUtil.IsFinite(pos) || !MathUtil.IsFinite(rot))
@@ -112,10 +114,12 @@ public sealed partial class PhysicsWorld
             body.Transform.SetPositionAndRotation(pos, rot);
             body.SyncedVersion = body.Transform.Version;
         }
-        _writeOrder.Clear();
     }
 
-    /// <summary>Awake dynamic bodies, parents before children, so writing a parent never moves a child already written.</summary>
+    /// <summary>
+    /// Awake dynamic bodies, parents before children, so writing a parent never moves a child
+    /// already written. The list stays until the next step: the trigger sweep walks it too.
+    /// </summary>
     private void CollectMovingDynamicBodies()
     {
         _writeOrder.Clear();

@@ -49,6 +49,8 @@ public sealed partial class PhysicsWorld
         _castFilter = AcceptsForCast;
         _sweepHitFilter = IsAheadOfStart;
         _rayFilter = AcceptsForCast;
+        _passedTriggerFilter = IsTriggerOnPath;
+        _passedTriggerHit = RecordPassedTrigger;
     }
 
     internal Engine Engine { get; }
@@ -197,6 +199,8 @@ public sealed partial class PhysicsWorld
     {
         if (body.Transform.Version != body.SyncedVersion) PlaceAtTransform(body);
         body.Kind = kind;
+        body.LastGoodPosition = body.Jitter.Position.ToNumerics();
+        body.LastGoodRotation = body.Jitter.Orientation.ToNumerics();
         body.Jitter.MotionType = kind == BodyKind.Kinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (kind == BodyKind.Kinematic)
         {

@@ -35,6 +35,22 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_throw_too_fast_to_overlap_at_any_step_still_enters_every_trigger_it_crosses()
+    {
+        using var stage = new PhysicsStage();
+        var (_, near) = TriggerGate(stage, new Vector3(3f, 0f, 0f));
+        var (_, far) = TriggerGate(stage, new Vector3(4.5f, 0f, 0f));
+        var ball = stage.Ball("Shot", Vector3.Zero, radius: 0.2f, gravity: false);
+        ball.Velocity = new Vector3(300f, 0f, 0f);
+
+        stage.Host.Step(6);
+
+        Assert.True(ball.Transform.Position.X > 20f);
+        Assert.Single(near.Triggers);
+        Assert.Single(far.Triggers);
+    }
+
+    [Fact]
     public void A_trigger_switched_to_solid_starts_colliding()
     {
         using var stage = new PhysicsStage();
