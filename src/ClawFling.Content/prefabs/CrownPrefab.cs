@@ -19,7 +19,7 @@ public static class CrownPrefab
     {
         var obj = Shapes.Empty("Crown", level);
         obj.Transform.Position = anchor.Transform.Position;
-        obj.Tag = GrabTag;
+        obj.Tag = Tags.Grab;
         obj.Layer = ThrownLayer;
         var gold = Shapes.Glowing("Crown", Palette.Gold, 0.25f);
         Shapes.Part("Band", obj.Transform, Meshes.Cylinder(0.26f, 0.16f, 20), gold);

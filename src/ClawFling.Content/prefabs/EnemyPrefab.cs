@@ -40,7 +40,7 @@ public static class EnemyPrefab
     /// </summary>
     public static EnemyController Build(string name, Material look, Action<EnemyParts>? dress = null)
     {
-        var root = new SceneObject(name) { Tag = GrabTag, Layer = ThrownLayer };
+        var root = new SceneObject(name) { Tag = Tags.Grab, Layer = ThrownLayer };
         var t = root.Transform;
 
         var pelvis = Part(EnemyBones.PelvisName, t, PelvisPlace, PelvisMesh.Value, look, null);
@@ -95,7 +95,7 @@ public static class EnemyPrefab
     private static Rigidbody Part(string name, Transform parent, Vector3 joint, Mesh mesh, Material look, Rigidbody? above)
     {
         var obj = Shapes.Empty(name, parent, joint);
-        obj.Tag = GrabTag;
+        obj.Tag = Tags.Grab;
         obj.Layer = ThrownLayer;
         Draw(obj, mesh, look);
         var body = obj.AddComponent(new Rigidbody { Mass = PartMass, AngularDamping = 0.5f });

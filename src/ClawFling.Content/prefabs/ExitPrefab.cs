@@ -10,8 +10,6 @@ namespace ClawFling.Content;
 /// </summary>
 public static class ExitPrefab
 {
-    public const string ExitTag = "Exit";
-    public const string PullTag = "Pull";
     private const float Width = 3f, Height = 3f, LeafThickness = 0.15f, Post = 0.4f;
     private const float SwingLimit = 100f;
 
@@ -22,11 +20,11 @@ public static class ExitPrefab
         foreach (var side in new[] { -1f, 1f })
         {
             var post = Shapes.Part("Post", exit.Transform, Meshes.RoundedBox(Post, Height + Post, Post, 0.06f), frame, new Vector3(side * (Width + Post) / 2f, (Height + Post) / 2f, 0f)).SceneObject;
-            post.Tag = ExitTag;
+            post.Tag = Tags.Exit;
             post.AddComponent(new BoxCollider { Size = new Vector3(Post, Height + Post, Post) });
         }
         var lintel = Shapes.Part("Lintel", exit.Transform, Meshes.RoundedBox(Width + Post * 2f, Post, Post, 0.06f), frame, new Vector3(0f, Height + Post / 2f, 0f)).SceneObject;
-        lintel.Tag = ExitTag;
+        lintel.Tag = Tags.Exit;
         lintel.AddComponent(new BoxCollider { Size = new Vector3(Width + Post * 2f, Post, Post) });
         Shapes.Part("Lamp", lintel.Transform, Meshes.Sphere(0.22f, 12), Shapes.Glowing("Exit Lamp", new Color(0.3f, 1f, 0.45f), 0.9f), new Vector3(0f, Post / 2f + 0.1f, 0f));
 
@@ -38,7 +36,7 @@ public static class ExitPrefab
         {
             var handle = Shapes.Part("Pull Handle", exit.Transform, Meshes.Torus(0.28f, 0.08f), Shapes.Glowing("Handle", Palette.Gold, 0.3f),
                 new Vector3(side * (Width + Post) / 2f, Height * 0.55f, -Post / 2f - 0.25f), new Vector3(90f, 0f, 0f)).SceneObject;
-            handle.Tag = PullTag;
+            handle.Tag = Tags.Pull;
             handle.AddComponent(new SphereCollider { Radius = 0.38f });
         }
 
@@ -56,7 +54,7 @@ public static class ExitPrefab
     {
         float half = Width / 4f;
         var leaf = Shapes.Empty(side < 0f ? "Leaf L" : "Leaf R", exit, new Vector3(side * Width / 2f, 0f, 0f));
-        leaf.Tag = ExitTag;
+        leaf.Tag = Tags.Exit;
         var centre = new Vector3(-side * half, Height / 2f, 0f);
         Shapes.Part("Panel", leaf.Transform, Meshes.RoundedBox(half * 2f - 0.04f, Height - 0.04f, LeafThickness, 0.05f), material, centre);
         Shapes.Part("Knob", leaf.Transform, Meshes.Sphere(0.09f, 10), Shapes.Flat("Knob", Palette.Gold), centre + new Vector3(-side * (half - 0.25f), 0f, -LeafThickness));

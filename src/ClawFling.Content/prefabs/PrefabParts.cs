@@ -1,4 +1,5 @@
 using System.Numerics;
+using ClawFling.Game;
 using ClawFling.Platform;
 
 namespace ClawFling.Content;
@@ -6,9 +7,8 @@ namespace ClawFling.Content;
 /// <summary>The small steps every prefab builder repeats: child objects, drawn meshes, bodies.</summary>
 public static class PrefabParts
 {
-    public const string GrabTag = "Grab";
     /// <summary>Thrown objects that may burst the exit doors open live on this layer.</summary>
-    public const int ThrownLayer = 9;
+    public const int ThrownLayer = ExitDoor.ThrownLayer;
 
     /// <summary>Draws <paramref name="mesh"/> on <paramref name="obj"/> with a material of its own or one it shares knowingly.</summary>
     public static MeshRenderer Draw(SceneObject obj, Mesh mesh, Material material)
@@ -23,7 +23,7 @@ public static class PrefabParts
     /// <summary>A grabbable prop: tagged, on the thrown layer, with a body and a soft shadow.</summary>
     public static Rigidbody MakeGrabbable(SceneObject obj, float mass, float shadowRadius)
     {
-        obj.Tag = GrabTag;
+        obj.Tag = Tags.Grab;
         obj.Layer = ThrownLayer;
         var body = obj.AddComponent<Rigidbody>();
         body.Mass = mass;

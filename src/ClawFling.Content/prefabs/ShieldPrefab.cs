@@ -14,7 +14,7 @@ public static class ShieldPrefab
     public static Shield Build(Transform chest)
     {
         var obj = Shapes.Empty("Shield", chest, BeforeChest);
-        obj.Tag = GrabTag;
+        obj.Tag = Tags.Grab;
         obj.Layer = ThrownLayer;
         Draw(obj, Meshes.RoundedBox(Size.X, Size.Y, Size.Z, 0.12f), Shapes.Flat("Shield", Palette.Metal));
         Shapes.Part("Boss", obj.Transform, Meshes.Sphere(0.14f, 12), Shapes.Flat("Shield Boss", Palette.MetalDark), new Vector3(0f, 0f, 0.06f), localScale: new Vector3(1f, 1f, 0.5f));

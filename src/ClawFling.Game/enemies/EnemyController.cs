@@ -10,8 +10,6 @@ namespace ClawFling.Game;
 /// </summary>
 public sealed class EnemyController : Component
 {
-    public const string GrabTag = "Grab";
-    public const string EnemyExitTag = "EnemyExit";
     public const string HealthbarPoolTag = "Healthbar";
     private const float FlingImpulsePerUnit = 50f;
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
@@ -74,8 +72,8 @@ public sealed class EnemyController : Component
     {
         var hitRoot = hitBy.Transform.Root.SceneObject;
         if (hitRoot == Transform.Root.SceneObject || IsDead) return;
-        if (hitBy.CompareTag(EnemyExitTag)) GameManager.Instance.PlayerLose();
-        if (!hitRoot.CompareTag(GrabTag)) return;
+        if (hitBy.CompareTag(Tags.EnemyExit)) GameManager.Instance.PlayerLose();
+        if (!hitRoot.CompareTag(Tags.Grab)) return;
         if (hitRoot.GetComponent<EnemyController>() is { IsDead: false }) return;
         if (hitBy.GetComponent<Throwable>() is { Activated: false }) return;
         if (EnemyAI is { CurrentState: EnemyState.Shield } || Invulnerable) return;

@@ -10,7 +10,6 @@ public sealed class Bomb : Throwable
     public const float BlastRadius = 7.5f;
     /// <summary>Impulse per unit of offset from the bomb: bodies near the edge fly hardest.</summary>
     private const float BlastImpulse = 25f;
-    private const string ExitTag = "Exit";
 
     // One blast at a time: the frame loop is single-threaded.
     private static readonly List<Collider> Caught = new();
@@ -43,7 +42,7 @@ public sealed class Bomb : Throwable
                 else enemy.ApplyDamage(SceneObject, enemy.MaxHealth);
                 enemy.ChangeFace(EFaceAnimName.Pain, 0);
             }
-            if (!obj.CompareTag(ExitTag) && obj.GetComponent<Bomb>() == null && obj.GetComponent<Rigidbody>() is { } body)
+            if (!obj.CompareTag(Tags.Exit) && obj.GetComponent<Bomb>() == null && obj.GetComponent<Rigidbody>() is { } body)
             {
                 body.AddImpulse(offset * BlastImpulse);
             }

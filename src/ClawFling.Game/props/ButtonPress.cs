@@ -6,7 +6,6 @@ namespace ClawFling.Game;
 /// <summary>A floor button: pressed by what lands on it, it sets off its actions; a reusable one pops back up.</summary>
 public sealed class ButtonPress : Component
 {
-    private const string PlayerTag = "Player";
     private static readonly WaitForSeconds PushTime = new(0.1f);
     private static readonly WaitForSeconds HoldTime = new(0.5f);
 
@@ -20,7 +19,7 @@ public sealed class ButtonPress : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!PlayerPress || other.SceneObject.CompareTag(PlayerTag)) HandlePressed();
+        if (!PlayerPress || other.SceneObject.CompareTag(Tags.Player)) HandlePressed();
     }
 
     public void HandlePressed()

@@ -25,7 +25,7 @@ public sealed class DestroyBox : Component
         for (int i = 0; i < pieces; i++)
         {
             var piece = Transform.GetChild(i).SceneObject;
-            piece.Tag = EnemyController.GrabTag;
+            piece.Tag = Tags.Grab;
             var body = piece.GetComponent<Rigidbody>();
             if (body != null) body.IsKinematic = false;
         }

@@ -20,7 +20,7 @@ public sealed class ExitDoor : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (ExitTriggered || !other.SceneObject.CompareTag(EnemyController.GrabTag) || other.SceneObject.Layer != ThrownLayer) return;
+        if (ExitTriggered || !other.SceneObject.CompareTag(Tags.Grab) || other.SceneObject.Layer != ThrownLayer) return;
         if (other.Transform.Root.SceneObject.GetComponent<EnemyController>() is { IsDead: false }) return;
         var player = GameManager.Instance.Player;
         if (player == null || System.Numerics.Vector3.Distance(player.Transform.Position, Transform.Position) >= MaxPlayerDistance) return;

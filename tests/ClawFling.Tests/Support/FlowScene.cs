@@ -26,13 +26,14 @@ public sealed class FlowScene : IDisposable
     public static PlayerData Data => PersistentData.PlayerData;
 
     /// <summary>Boots, sets the progress and loads the play scene; with <paramref name="waitForMenu"/> also runs frames until the menu is up.</summary>
-    public static FlowScene Start(Action<PlayerData>? progress = null, WorldData[]? worlds = null, bool waitForMenu = true)
+    /// <param name="pools">The pooler's pools; only a pool of plain bombs when none are given.</param>
+    public static FlowScene Start(Action<PlayerData>? progress = null, WorldData[]? worlds = null, bool waitForMenu = true, Pool[]? pools = null)
     {
         var host = BootScene.StartApp();
         var catalogue = worlds ?? TestCatalogue.Build();
         host.Register(new SceneRecipe(PlayName, () =>
         {
-            BuildPlay(catalogue);
+            BuildPlay(catalogue, pools);
             new SceneObject("GameStateMgr").AddComponent<GameStateMgr>();
         }));
         progress?.Invoke(PersistentData.PlayerData);
@@ -63,7 +64,7 @@ public sealed class FlowScene : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    internal static void BuildPlay(WorldData[] worlds)
+    internal static void BuildPlay(WorldData[] worlds, Pool[]? pools = null)
     {
         new SceneObject("SceneLoader").AddComponent<SceneLoader>();
         new SceneObject("LevelManager").AddComponent(new LevelManager { Worlds = worlds });
@@ -75,7 +76,7 @@ public sealed class FlowScene : IDisposable
         });
         new SceneObject("ObjectPooler").AddComponent(new ObjectPooler
         {
-            pools = [new Pool { tag = GameManager.BombPoolTag, template = bomb, size = BombPoolSize }],
+            pools = pools ?? [new Pool { tag = GameManager.BombPoolTag, template = bomb, size = BombPoolSize }],
         });
         var player = RigBuilder.Build(Vector3.Zero);
         new SceneObject("GameManager").AddComponent(new GameManager { Player = player });
