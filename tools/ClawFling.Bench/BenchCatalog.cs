@@ -9,5 +9,6 @@ public static class BenchCatalog
         new AnimatorBenchmark(),
         new PhysicsBenchmark(),
         new RenderBenchmark(),
+        new PoolBenchmark(),
     ];
 }

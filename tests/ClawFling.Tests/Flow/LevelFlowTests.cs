@@ -113,7 +113,7 @@ public sealed class LevelFlowTests : IDisposable
     }
 
     [Fact]
-    public void Completing_a_middle_level_counts_saves_and_switches_the_old_level_off_a_quarter_second_later()
+    public void Completing_a_middle_level_counts_saves_and_switches_the_old_level_off_a_quarter_second_later_and_a_reload_keeps_the_health()
     {
         var scene = Start(d => { d.TotalLevel = 7; d.CurrentHealth = 3; }, TestCatalogue.Build(levels: 3));
         scene.StartCurrentLevel();
@@ -143,6 +143,11 @@ public sealed class LevelFlowTests : IDisposable
         Assert.False(first.Exit.ActiveSelf);
         Assert.True(Hidden(first));
         Assert.Equal(LevelState.Started, flow.CurrentState);
+
+        SceneLoader.Instance.ReloadScene();
+        scene.FinishReload();
+        Assert.Equal(2, scene.Player.Health);
+        Assert.Same(scene.Flow.CurrentStage!.Levels[1], scene.Flow.CurrentLevel);
     }
 
     [Fact]

@@ -55,6 +55,8 @@ public sealed class StageEndTests : IDisposable
         if (nextStage == 0) expected.Add(("world_complete", $"{{\"world\":{world},\"level\":15}}"));
         Assert.Equal(expected, StageEvents());
         Assert.Equal(new[] { ("LevelComplete", 14) }, AnalyticsFile.LevelEvents());
+        scene.Host.Step(3);
+        Assert.Same(GameStateMgr.EndState, scene.States.CurrentState);
     }
 
     [Theory]
