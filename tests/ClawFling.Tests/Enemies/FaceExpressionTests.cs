@@ -147,7 +147,7 @@ public sealed class FaceExpressionTests : IDisposable
     }
 
     [Fact]
-    public void The_last_of_two_requests_in_one_frame_is_current_and_nothing_lingers()
+    public void Two_requests_in_one_frame_leave_no_trigger_waiting()
     {
         Ask(EFaceAnimName.Pain);
         Ask(EFaceAnimName.Angry);
