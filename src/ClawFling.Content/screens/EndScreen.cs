@@ -21,16 +21,18 @@ public static class EndScreen
         var group = view.SceneObject.AddComponent<CanvasGroup>();
         var t = view.Transform;
         Shade(t);
-        Panel("Panel", t, Centre, new Vector2(0f, -20f), new Vector2(940f, 1300f), UiPalette.Panel, 60f, UiPalette.PanelEdge);
+        // Shown on a loss only: on a win the board below covers it.
+        Icon("LossMark", t, Centre, new Vector2(0f, 60f), 420f, UiIcons.Skull, new Color(0.85f, 0.30f, 0.30f));
+        // The board with the kill count is hidden on a loss, its panel with it.
+        var board = Stretch("WinBoard", t);
+        Panel("Panel", board.Transform, Centre, new Vector2(0f, -20f), new Vector2(940f, 1300f), UiPalette.Panel, 60f, UiPalette.PanelEdge);
+        var glow = Icon("Glow", board.Transform, Centre, new Vector2(0f, 225f), 620f, UiIcons.Glow);
+        Icon("Skull", board.Transform, Centre, new Vector2(-70f, 75f), 100f, UiIcons.Skull);
+        var killText = Label("TotalKillsText", board.Transform, Centre, new Vector2(50f, 77f), new Vector2(200f, 110f), "x0", 72f, alignment: TextAlignment.Left);
 
         var header = Label("HeaderText", t, Centre, new Vector2(0f, 540f), new Vector2(900f, 200f), UIViewEnd.WinHeader, 150f, UiPalette.Gold, outline: 10f);
         var damage = Label("DamageText", t, Centre, new Vector2(0f, 415f), new Vector2(800f, 90f), FlawlessLine, 62f, UiPalette.Flawless);
-        var glow = Icon("Glow", t, Centre, new Vector2(0f, 225f), 620f, UiIcons.Glow);
         var earnings = Label("CoinEarnings", t, Centre, new Vector2(0f, 225f), new Vector2(820f, 170f), "", 112f, outline: 8f);
-
-        var kills = Rect("TotalKills", t, Centre, new Vector2(0f, 75f), new Vector2(400f, 110f));
-        Icon("Skull", kills.Transform, Centre, new Vector2(-70f, 0f), 100f, UiIcons.Skull);
-        var killText = Label("TotalKillsText", kills.Transform, Centre, new Vector2(50f, 2f), new Vector2(200f, 110f), "x0", 72f, alignment: TextAlignment.Left);
 
         var (slider, percent, lockImage, unlocked) = UnlockBar(t);
 
@@ -42,7 +44,7 @@ public static class EndScreen
         view.DamageText = damage;
         view.Glow = glow.SceneObject;
         view.CoinEarnings = earnings;
-        view.TotalKillsObject = kills;
+        view.TotalKillsObject = board;
         view.TotalKillsText = killText;
         view.ProgressSlider = slider;
         view.UnlockPercentText = percent;

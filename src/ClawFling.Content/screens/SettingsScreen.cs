@@ -16,14 +16,14 @@ public static class SettingsScreen
     /// <summary>The debug console's password; the screen compares it exactly.</summary>
     public const string DebugPassword = "marblequay";
     public static readonly Vector2 PanelSize = new(880f, 1240f);
-    public static readonly Vector2 VibratePosition = new(230f, 300f);
-    public static readonly Vector2 SoundPosition = new(230f, 140f);
-    public static readonly Vector2 ConsentPosition = new(0f, -50f);
-    public static readonly Vector2 VersionPosition = new(0f, -560f);
+    public static readonly Vector2 VibratePosition = new(230f, 310f);
+    public static readonly Vector2 SoundPosition = new(230f, 160f);
+    public static readonly Vector2 ConsentPosition = new(0f, -255f);
+    public static readonly Vector2 VersionPosition = new(0f, -550f);
     public static readonly Vector2 VersionSize = new(420f, 90f);
-    public static readonly Vector2 PasswordPosition = new(0f, -420f);
+    public static readonly Vector2 PasswordPosition = new(0f, -410f);
     public static readonly Vector2 ClosePosition = new(PanelSize.X / 2f - 40f, PanelSize.Y / 2f - 40f);
-    public const float SocialY = -235f;
+    public const float SocialY = -95f;
     public const float SocialSpacing = 150f;
     private static readonly string[] SocialMarks = ["X", "IG", "f", "YT", "www"];
 
@@ -60,6 +60,7 @@ public static class SettingsScreen
 
     private static void SocialRow(Transform parent)
     {
+        Label("FollowUs", parent, Centre, new Vector2(0f, SocialY + 115f), new Vector2(600f, 80f), "关注我们", 50f, UiPalette.Grey, outline: 0f);
         var row = Rect("SocialMediaLinks", parent, Centre, new Vector2(0f, SocialY), new Vector2(SocialSpacing * SocialMarks.Length, 130f));
         var buttons = new Button[SocialMarks.Length];
         var disc = UiIcons.Disc("Social", new Color(0.95f, 0.96f, 1f), new Color(0.75f, 0.80f, 0.92f), UiPalette.PanelEdge);

@@ -25,7 +25,7 @@ public static class TopBarScreen
         var stage = Label("CurrentLevelText", t, Top, new Vector2(0f, -70f), new Vector2(420f, 110f), UIViewTop.StageWord + "1", 76f, outline: 7f);
 
         var coins = Panel("CoinPill", t, TopRight, new Vector2(-40f, -65f), new Vector2(300f, 100f), UiPalette.Pill, 50f);
-        Icon("CoinIcon", coins.Transform, Left, new Vector2(-10f, 0f), 120f, BuiltinSprites.Coin);
+        Icon("CoinIcon", coins.Transform, Left, new Vector2(-6f, 0f), 108f, BuiltinSprites.Coin);
         var amount = Label("CurrencyAmountText", coins.Transform, Right, new Vector2(-30f, 2f), new Vector2(200f, 100f), "0", 62f, alignment: TextAlignment.Right);
 
         view.SettingsButton = settings;

@@ -99,7 +99,7 @@ internal static class UiIcons
         return new IconPainter()
             .Fill(p => Shape.Box(p, centre, new Vector2(aspect / 2f - 0.02f, 0.48f), corner), rim)
             .Gradient(p => Shape.Box(p, centre - new Vector2(0f, 0.05f), new Vector2(aspect / 2f - 0.07f, 0.38f), corner - 0.05f), Color.Lerp(face, Color.White, 0.25f), face)
-            .Fill(p => Shape.Box(p, new Vector2(aspect / 2f, 0.22f), new Vector2(aspect / 2f - 0.20f, 0.05f), 0.05f), new Color(1f, 1f, 1f, 0.25f))
+            .Fill(p => Shape.Box(p, new Vector2(aspect / 2f, 0.19f), new Vector2(aspect / 2f - 0.28f, 0.03f), 0.03f), new Color(1f, 1f, 1f, 0.22f))
             .Paint($"Body{name}", width / 2, height / 2);
     });
 
