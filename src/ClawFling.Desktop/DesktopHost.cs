@@ -108,6 +108,7 @@ public sealed class DesktopHost : IDisposable
         Engine.RunFrame(dt);
         double engineMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
 
+        _textures!.BeginFrame();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         _scene!.Draw(Engine, width, height);

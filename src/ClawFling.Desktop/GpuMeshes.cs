@@ -2,27 +2,36 @@ using Raylib_cs;
 
 namespace ClawFling.Desktop;
 
-/// <summary>The GPU copies of the game's meshes: uploaded the first time a mesh is drawn, one per sub-mesh, then reused.</summary>
+/// <summary>The GPU copies of the game's meshes, one per sub-mesh, uploaded on first draw.</summary>
 internal sealed class GpuMeshes : IDisposable
 {
-    private readonly Dictionary<Platform.Mesh, Mesh[]> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly GpuCache<Platform.Mesh, Mesh[]> _cache;
 
-    public Mesh[] For(Platform.Mesh mesh)
+    public GpuMeshes() => _cache = new GpuCache<Platform.Mesh, Mesh[]>(Upload, Release);
+
+    /// <summary>Raised with each GPU mesh just before it is released.</summary>
+    public event Action<Mesh>? Releasing;
+
+    public void BeginFrame() => _cache.BeginFrame();
+
+    public Mesh[] For(Platform.Mesh mesh) => _cache.For(mesh);
+
+    public void Dispose() => _cache.Dispose();
+
+    private void Release(Mesh[] meshes)
     {
-        if (_uploaded.TryGetValue(mesh, out var gpu)) return gpu;
-        gpu = new Mesh[mesh.SubMeshes.Length];
-        for (int i = 0; i < gpu.Length; i++) gpu[i] = Upload(mesh, mesh.SubMeshes[i]);
-        _uploaded[mesh] = gpu;
-        return gpu;
+        foreach (var m in meshes)
+        {
+            Releasing?.Invoke(m);
+            Raylib.UnloadMesh(m);
+        }
     }
 
-    public void Dispose()
+    private static Mesh[] Upload(Platform.Mesh mesh)
     {
-        foreach (var meshes in _uploaded.Values)
-        {
-            foreach (var m in meshes) Raylib.UnloadMesh(m);
-        }
-        _uploaded.Clear();
+        var gpu = new Mesh[mesh.SubMeshes.Length];
+        for (int i = 0; i < gpu.Length; i++) gpu[i] = Upload(mesh, mesh.SubMeshes[i]);
+        return gpu;
     }
 
     private static unsafe Mesh Upload(Platform.Mesh source, Platform.SubMesh range)
@@ -31,12 +40,9 @@ internal sealed class GpuMeshes : IDisposable
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
-        var positions = mesh.VerticesAs<System.Numerics.Vector3>();
-        var normals = mesh.NormalsAs<System.Numerics.Vector3>();
-        var uvs = mesh.TexCoordsAs<System.Numerics.Vector2>();
-        source.Positions.AsSpan(range.FirstVertex, range.VertexCount).CopyTo(positions);
-        source.Normals.AsSpan(range.FirstVertex, range.VertexCount).CopyTo(normals);
-        source.Uvs.AsSpan(range.FirstVertex, range.VertexCount).CopyTo(uvs);
+        source.Positions.AsSpan(range.FirstVertex, range.VertexCount).CopyTo(mesh.VerticesAs<System.Numerics.Vector3>());
+        source.Normals.AsSpan(range.FirstVertex, range.VertexCount).CopyTo(mesh.NormalsAs<System.Numerics.Vector3>());
+        source.Uvs.AsSpan(range.FirstVertex, range.VertexCount).CopyTo(mesh.TexCoordsAs<System.Numerics.Vector2>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

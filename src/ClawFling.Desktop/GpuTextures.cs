@@ -4,16 +4,17 @@ using Raylib_cs;
 namespace ClawFling.Desktop;
 
 /// <summary>
-/// The GPU copies of textures, made once each. A texture file that is missing or unreadable logs
+/// The GPU copies of textures, made on first use. A texture file that is missing or unreadable logs
 /// one error line and is drawn magenta. Also holds the white pixel and the soft disc used for
 /// shadows and particles.
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
-    private readonly Dictionary<Platform.Texture, Texture2D> _loaded = new(ReferenceEqualityComparer.Instance);
+    private readonly GpuCache<Platform.Texture, Texture2D> _cache;
 
     public GpuTextures()
     {
+        _cache = new GpuCache<Platform.Texture, Texture2D>(Make, t => { if (t.Id != Missing.Id) Raylib.UnloadTexture(t); });
         White = FromPixels(1, 1, [255, 255, 255, 255]);
         Missing = FromPixels(2, 2, [255, 0, 255, 255, 255, 0, 255, 255, 255, 0, 255, 255, 255, 0, 255, 255]);
         SoftDisc = Upload(Platform.Texture.Paint("SoftDisc", 64, 64, (u, v) =>
@@ -28,26 +29,19 @@ internal sealed class GpuTextures : IDisposable
     public Texture2D Missing { get; }
     public Texture2D SoftDisc { get; }
 
-    public Texture2D For(Platform.Texture? texture)
-    {
-        if (texture == null) return White;
-        if (_loaded.TryGetValue(texture, out var gpu)) return gpu;
-        gpu = texture.Path != null ? LoadFile(texture.Path) : Upload(texture);
-        _loaded[texture] = gpu;
-        return gpu;
-    }
+    public void BeginFrame() => _cache.BeginFrame();
+
+    public Texture2D For(Platform.Texture? texture) => texture == null ? White : _cache.For(texture);
 
     public void Dispose()
     {
-        foreach (var t in _loaded.Values)
-        {
-            if (t.Id != Missing.Id) Raylib.UnloadTexture(t);
-        }
-        _loaded.Clear();
+        _cache.Dispose();
         Raylib.UnloadTexture(White);
         Raylib.UnloadTexture(Missing);
         Raylib.UnloadTexture(SoftDisc);
     }
+
+    private Texture2D Make(Platform.Texture texture) => texture.Path != null ? LoadFile(texture.Path) : Upload(texture);
 
     private Texture2D LoadFile(string path)
     {

@@ -30,6 +30,13 @@ internal sealed class InstancedDrawer : IDisposable
         Rlgl.DisableTexture();
     }
 
+    /// <summary>Drops the instance buffer of a mesh that is being released.</summary>
+    public void Forget(Mesh mesh)
+    {
+        if (!_buffers.Remove(mesh.VaoId, out var known)) return;
+        Rlgl.UnloadVertexBuffer(known.Buffer);
+    }
+
     public void Dispose()
     {
         foreach (var (buffer, _) in _buffers.Values) Rlgl.UnloadVertexBuffer(buffer);

@@ -33,6 +33,7 @@ internal sealed class SceneDrawer : IDisposable
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _instancer = new InstancedDrawer(_instancedShader);
+        _meshes.Releasing += _instancer.Forget;
     }
 
     public double WalkMs { get; private set; }
@@ -93,6 +94,10 @@ internal sealed class SceneDrawer : IDisposable
     {
         _opaque.Clear();
         _transparent.Clear();
+        // Sort keys are handed out afresh each frame, so nothing keeps old meshes or materials alive.
+        _meshKeys.Clear();
+        _materialKeys.Clear();
+        _meshes.BeginFrame();
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {

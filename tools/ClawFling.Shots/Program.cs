@@ -2,11 +2,13 @@ using System.Globalization;
 using ClawFling.Desktop;
 using ClawFling.Platform;
 
-// Renders a scene in a real window for a number of frames and saves the picture:
+// Renders a scene in a real window for a number of frames and saves the picture, or keeps the
+// window open to play with (--live, for shot.sh's scripted clicks):
 //   dotnet run --project tools/ClawFling.Shots -- testscene out.png [frames] [WIDTHxHEIGHT]
+//   dotnet run --project tools/ClawFling.Shots -- testscene --live
 if (args.Length < 2 || !args[0].Equals("testscene", StringComparison.OrdinalIgnoreCase))
 {
-    Console.Error.WriteLine("usage: ClawFling.Shots testscene OUT.png [frames] [WIDTHxHEIGHT]");
+    Console.Error.WriteLine("usage: ClawFling.Shots testscene (OUT.png [frames] [WIDTHxHEIGHT] | --live)");
     return 2;
 }
 if (!DesktopHost.HasDisplay)
@@ -26,6 +28,11 @@ var engine = new Engine(options.Width, options.Height);
 engine.RegisterScene(TestScene.Recipe);
 engine.LoadSceneNow(TestScene.Name);
 using var host = new DesktopHost(engine, options);
+if (args[1] == "--live")
+{
+    host.Run();
+    return 0;
+}
 host.RunFrames(frames, 1f / 60f);
 bool saved = host.SaveScreenshot(args[1]);
 Console.WriteLine(saved ? $"screenshot: {Path.GetFullPath(args[1])}" : "screenshot failed");

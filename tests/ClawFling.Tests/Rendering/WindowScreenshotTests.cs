@@ -50,6 +50,39 @@ public sealed class WindowScreenshotTests
         File.Delete(path);
     }
 
+    [WindowFact]
+    public void A_missing_font_and_a_missing_texture_log_one_line_each_and_still_show_something()
+    {
+        Assert.True(DesktopHost.HasDisplay, "CLAWFLING_WINDOW_TESTS=1 needs a display: start Xvfb and set DISPLAY.");
+        var engine = new Engine(540, 960);
+        engine.RegisterScene(new SceneRecipe("Broken", () =>
+        {
+            var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+            var picture = new SceneObject("Picture").AddComponent<Image>();
+            picture.Transform.SetParent(canvas.Transform, false);
+            picture.Sprite = new Sprite("Lost", Texture.FromFile("/no/such/picture.png"));
+            picture.RectTransform.Place(new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(400f, 400f));
+            var label = new SceneObject("Label").AddComponent<TextLabel>();
+            label.Transform.SetParent(canvas.Transform, false);
+            label.Text = "SCORE 42";
+            label.FontSize = 120f;
+            label.RectTransform.Place(new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(1000f, 200f));
+        }));
+        engine.LoadSceneNow("Broken");
+        using var log = new LogRecorder();
+        using var host = new DesktopHost(engine, new DesktopOptions { FontPath = "/no/such/font.otf" });
+        host.RunFrames(3, 1f / 60f);
+        var shot = host.Capture()!;
+
+        var errors = log.Errors.ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.Contains(errors, e => e.Contains("/no/such/font.otf"));
+        Assert.Contains(errors, e => e.Contains("/no/such/picture.png"));
+        var picture = RectOf<Image>(engine, "Picture");
+        Assert.InRange(Count(shot, picture, c => c.R > 0.9f && c.G < 0.1f && c.B > 0.9f), (int)(picture.Width * picture.Height * 0.9f), int.MaxValue);
+        Assert.InRange(Count(shot, RectOf<TextLabel>(engine, "Label"), c => c.R > 0.9f && c.G > 0.9f && c.B > 0.9f), 100, int.MaxValue);
+    }
+
     private static Color At(Screenshot shot, Vector3 screen) => shot.Pixel((int)screen.X, (int)screen.Y);
 
     private static UiRect RectOf<T>(Engine engine, string name) where T : Graphic =>
