@@ -28,8 +28,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Tests every trigger against what its box touches, with poses after the step. Pairs where
-    /// neither side has a rigid body are skipped, so static triggers never fire on level geometry.
+    /// Tests every trigger against what its box touches, with poses after the step. Pairs of two
+    /// static colliders are skipped, so static triggers never fire on level geometry.
     /// </summary>
     private void FindTriggerOverlaps()
     {

@@ -42,7 +42,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             body.MoveToTransform();
-            body.Jitter.SetActivationState(true);
+            if (body.Kind != BodyKind.Static) body.Jitter.SetActivationState(true);
         }
     }
 
