@@ -151,6 +151,23 @@ public sealed class LevelFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_loss_right_after_a_completed_level_keeps_the_next_level_from_being_set_up()
+    {
+        var scene = Start(d => d.TotalLevel = 2, TestCatalogue.Build(levels: 3));
+        scene.StartCurrentLevel();
+        var first = scene.Flow.CurrentLevel;
+
+        scene.Flow.EndLevel();
+        scene.Host.StepSeconds(0.1f);
+        scene.Flow.PlayerLose();
+        scene.Host.StepSeconds(0.5f);
+
+        Assert.Same(first, scene.Flow.CurrentLevel);
+        Assert.Equal(1, FlowScene.Data.CurrentLevel);
+        Assert.Same(GameStateMgr.EndState, scene.States.CurrentState);
+    }
+
+    [Fact]
     public void Exit_pieces_next_level_and_menu_visibility_follow_the_saved_level()
     {
         var scene = Start(d => d.CurrentLevel = 1);
