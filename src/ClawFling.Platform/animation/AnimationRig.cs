@@ -27,7 +27,7 @@ public sealed class AnimationRig
     private int _boneCount;
     private int[] _slotOf = Array.Empty<int>();
 
-    public AnimationRig(Transform root) => _root = root;
+    internal AnimationRig(Transform root) => _root = root;
 
     public int BoneCount => _boneCount;
 
@@ -102,7 +102,7 @@ public sealed class AnimationRig
     }
 
     /// <summary>Writes the blended pose of every bone found so far and clears the targets for the next frame.</summary>
-    public void Apply()
+    internal void Apply()
     {
         for (int i = 0; i < _boneCount; i++)
         {
