@@ -8,8 +8,8 @@ public static class RigLayout
     /// <summary>The claw's rest position, in front of the rig.</summary>
     public static readonly Vector3 ClawRest = new(0f, 0f, 0.9f);
     public static readonly Vector3 ChainAnchor = new(0f, -0.05f, 0.15f);
-    public static readonly Vector3 CameraRig = new(0f, 0.85f, -2.6f);
-    public static readonly Vector3 CameraTilt = new(6f, 0f, 0f);
+    public static readonly Vector3 CameraRig = new(0f, 1.55f, -3.6f);
+    public static readonly Vector3 CameraTilt = new(13f, 0f, 0f);
     public const float CameraVerticalFov = 62f;
     public const float AuthoredAspect = 9f / 16f;
 

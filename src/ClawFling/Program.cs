@@ -1,0 +1,19 @@
+using ClawFling.Content;
+using ClawFling.Desktop;
+using ClawFling.Platform;
+
+// Claw Fling: builds the play scene and runs it in a portrait window until the window closes.
+// Progress is saved as it happens, so closing needs no teardown.
+if (!DesktopHost.HasDisplay)
+{
+    Console.Error.WriteLine("Claw Fling needs a display to open its window (on a headless machine run it under Xvfb).");
+    return 1;
+}
+
+var options = new DesktopOptions();
+var engine = new Engine(options.Width, options.Height);
+engine.RegisterScene(PlayScene.Recipe(Catalogue.Worlds));
+engine.LoadSceneNow(PlayScene.Name);
+using var host = new DesktopHost(engine, options);
+host.Run();
+return 0;
