@@ -133,4 +133,33 @@ public sealed class RewardedAdTests : IDisposable
         Assert.Equal(1, second);
         Assert.Contains(_log.Errors, e => e.Contains("boom"));
     }
+
+    [Fact]
+    public void A_reward_is_not_paid_to_a_screen_destroyed_while_its_video_ran()
+    {
+        var offer = new SceneObject("Offer").AddComponent<Offer>();
+        offer.Ask();
+        _host.StepSeconds(1f);
+
+        offer.SceneObject.Destroy();
+        _host.StepSeconds(4.5f);
+
+        Assert.False(RewardedAd.IsShowing);
+        Assert.Equal(0, offer.Paid);
+    }
+
+    private sealed class Offer : Component
+    {
+        public int Paid { get; private set; }
+
+        public void Ask()
+        {
+            var request = new ShowAdRequest();
+            request.SetPlacement("unlock_skin");
+            request.OnReceivedReward += OnReward;
+            RewardedAd.Show(request, -1);
+        }
+
+        private void OnReward(string adUnit, Reward reward) => Paid++;
+    }
 }
