@@ -50,6 +50,28 @@ public sealed class EnemyArena : IDisposable
     public T Find<T>(string name) where T : Component =>
         Host.Engine.FindAll<T>().First(c => c.Name == name);
 
+    /// <summary>The first object named <paramref name="name"/> inside the stage (props stay there; enemies leave it on their first frame).</summary>
+    public SceneObject Object(string name) => FindUnder(Flow.CurrentStage!.Transform, name)?.SceneObject
+        ?? throw new InvalidOperationException($"No object named '{name}' in the stage.");
+
+    /// <summary>A prop as the claw leaves it after a throw: out of the level, a root of its own.</summary>
+    public SceneObject Thrown(string name)
+    {
+        var obj = Object(name);
+        obj.Transform.SetParent(null, keepWorldPose: true);
+        return obj;
+    }
+
+    private static Transform? FindUnder(Transform t, string name)
+    {
+        if (t.SceneObject.Name == name) return t;
+        foreach (var child in t.Children)
+        {
+            if (FindUnder(child, name) is { } found) return found;
+        }
+        return null;
+    }
+
     public void Dispose()
     {
         Scene.Dispose();
