@@ -7,7 +7,7 @@ using ClawFling.Tests.Support;
 namespace ClawFling.Tests.Screens;
 
 /// <summary>
-/// The flow scene with the authored screens under the UI root (and a bare in-game screen), in a
+/// The flow scene with the authored screens under the UI root (and bare in-game, shop and unlock views), in a
 /// fresh data folder. With <c>states</c> the game-state machine runs the menu → game → end road.
 /// </summary>
 public sealed class ScreenScene : IDisposable
@@ -39,7 +39,9 @@ public sealed class ScreenScene : IDisposable
             FlowScene.BuildPlay(catalogue);
             var root = ScreenSet.CreateRoot();
             ScreenSet.Build(root.Transform);
-            BareGameView(root.Transform);
+            BareView<UIViewGame>(root.Transform);
+            BareView<UIViewShop>(root.Transform);
+            BareView<UIViewUnlock>(root.Transform);
             root.AddComponent<UIController>();
             if (states) new SceneObject("GameStateMgr").AddComponent<GameStateMgr>();
         }));
@@ -75,12 +77,13 @@ public sealed class ScreenScene : IDisposable
         Log.OutputEnabled = true;
     }
 
-    private static void BareGameView(Transform root)
+    /// <summary>A closed view with nothing on it, for the screens built elsewhere.</summary>
+    private static void BareView<T>(Transform root) where T : UIView<T>, new()
     {
-        var obj = new SceneObject(nameof(UIViewGame));
+        var obj = new SceneObject(typeof(T).Name);
         obj.Transform.SetParent(root, keepWorldPose: false);
         obj.AddComponent<RectTransform>().Stretch();
         obj.AddComponent(new Canvas { Enabled = false });
-        obj.AddComponent<UIViewGame>();
+        obj.AddComponent<T>();
     }
 }
