@@ -1,0 +1,119 @@
+using System.Numerics;
+using ClawFling.Content;
+using ClawFling.Game;
+using ClawFling.Platform;
+using ClawFling.Tests.Support;
+using Xunit;
+
+namespace ClawFling.Tests.Hud;
+
+public sealed class InGameScreenTests : IDisposable
+{
+    private PlayHost? _play;
+
+    public void Dispose() => _play?.Dispose();
+
+    private PlayHost Play(Action<PlayerData>? progress = null)
+    {
+        _play = new PlayHost(progress);
+        Assert.True(_play.WaitForMenu());
+        return _play;
+    }
+
+    private static UIViewGame View => UIViewGame.Instance!;
+
+    private static (float Fill, bool Outlined, bool Boss, bool Shown)[] Cells() =>
+        View.UILevelTracker!.Cells.Select(c => (c.Fill!.FillAmount, c.Outline!.Enabled, c.LookImage!.SceneObject.ActiveSelf, c.SceneObject.ActiveSelf)).ToArray();
+
+    [Fact]
+    public void The_first_stage_shows_no_tracker()
+    {
+        Play();
+        Assert.False(View.UILevelTracker!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_tracker_marks_done_current_and_boss_cells_and_hides_cells_past_the_stage()
+    {
+        Play(d => { d.TotalStage = 2; d.CurrentLevel = 1; });
+
+        var cells = Cells();
+        int levels = GameManager.Instance.CurrentStage!.Levels.Length;
+        Assert.Equal((1f, false, false, true), cells[0]);
+        Assert.Equal((0.5f, true, false, true), cells[1]);
+        Assert.True(cells[levels - 1].Boss);
+        Assert.All(cells.Skip(levels), c => Assert.False(c.Shown));
+        Assert.Equal(GameScreen.TrackerCells, cells.Length);
+
+        PersistentData.PlayerData.CurrentLevel = 2;
+        View.UILevelTracker!.RefreshCells();
+        cells = Cells();
+        Assert.Equal(1f, cells[1].Fill);
+        Assert.False(cells[1].Outlined);
+        Assert.True(cells[2].Outlined);
+    }
+
+    [Fact]
+    public void The_clear_text_pops_holds_two_seconds_and_hides()
+    {
+        var play = Play();
+        View.ShowLevelClearText();
+        var text = View.LevelClearText!;
+        Assert.True(text.SceneObject.ActiveSelf);
+        Assert.Contains(text.Text, GameScreen.ClearPhrases);
+        Assert.Equal(Vector3.Zero, text.Transform.LocalScale);
+
+        play.Host.StepSeconds(0.1f);
+        Assert.True(text.Transform.LocalScale.X > 1.1f);
+        play.Host.StepSeconds(1.8f);
+        Assert.Equal(1f, text.Transform.LocalScale.X, 3);
+        Assert.True(text.SceneObject.ActiveSelf);
+        // Two seconds after it began it shrinks away, and 0.15 s later it is gone.
+        play.Host.StepSeconds(0.3f);
+        Assert.False(text.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Two_quick_hits_each_flash_and_the_flash_ends_hidden()
+    {
+        var play = Play();
+        var flash = View.HitEffect!;
+
+        View.FlashHitEffect();
+        play.Host.StepSeconds(0.1f);
+        Assert.True(flash.SceneObject.ActiveSelf);
+        Assert.InRange(flash.Color.A, 0.7f, 0.8f);
+        View.FlashHitEffect();
+        play.Host.StepSeconds(0.12f);
+        Assert.True(flash.SceneObject.ActiveSelf);
+
+        play.Host.StepSeconds(0.6f);
+        Assert.False(flash.SceneObject.ActiveSelf);
+        Assert.Equal(0f, flash.Color.A, 3);
+    }
+
+    [Fact]
+    public void The_first_play_of_a_fresh_install_shows_the_hint_in_two_steps()
+    {
+        var play = Play();
+        var steps = View.Tutorial!.Tutorial;
+        Assert.True(play.StartPlay());
+        Assert.True(steps[0].ActiveSelf);
+
+        play.Host.StepSeconds(2.6f);
+        Assert.False(steps[0].ActiveSelf);
+        Assert.True(steps[1].ActiveSelf);
+        play.Host.StepSeconds(2.6f);
+        Assert.False(steps[1].ActiveSelf);
+    }
+
+    [Fact]
+    public void Opening_the_screen_shows_the_reset_button()
+    {
+        var play = Play();
+        Assert.True(play.StartPlay());
+        Assert.True(ScreenSetReset().ActiveSelf);
+    }
+
+    private static SceneObject ScreenSetReset() => UIViewTop.Instance!.ResetButton!.SceneObject;
+}

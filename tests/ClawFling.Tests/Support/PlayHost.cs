@@ -1,0 +1,54 @@
+using ClawFling.Content;
+using ClawFling.Game;
+using ClawFling.Platform;
+
+namespace ClawFling.Tests.Support;
+
+/// <summary>The real play scene with the real catalogue, booted in a fresh data folder.</summary>
+public sealed class PlayHost : IDisposable
+{
+    private readonly TempDataFolder _folder = new();
+
+    public PlayHost(Action<PlayerData>? progress = null, Func<WorldData[]>? catalogue = null)
+    {
+        GameProcess.ResetForNewRun();
+        Host = new HeadlessHost();
+        Host.Register(PlayScene.Recipe(catalogue ?? Catalogue.Worlds));
+        if (progress != null)
+        {
+            // The save is written before boot, as an earlier run would have left it.
+            PersistentData.Load();
+            progress(PersistentData.PlayerData);
+            PersistentData.Save();
+            GameProcess.ResetForNewRun();
+        }
+        Host.LoadScene(PlayScene.Name);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public string DataFolder => _folder.Path;
+    public GameManager Flow => GameManager.Instance;
+    public PlayerController Player => Flow.Player;
+    public GameStateMgr States => GameStateMgr.Instance;
+    public bool InMenu => States.CurrentState == GameStateMgr.MenuState && !States.InTransition;
+
+    public bool WaitForMenu() => Host.StepUntil(() => InMenu, maxFrames: 900);
+
+    /// <summary>From the menu: touch the scene until play has started, then let go.</summary>
+    public bool StartPlay()
+    {
+        Host.Press(Host.Engine.ScreenWidth / 2f, Host.Engine.ScreenHeight * 0.6f);
+        bool started = Host.StepUntil(() => Flow.CurrentState == LevelState.Started, maxFrames: 120);
+        Host.Release();
+        Host.Step();
+        return started;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _folder.Dispose();
+        Log.OutputEnabled = true;
+    }
+}
