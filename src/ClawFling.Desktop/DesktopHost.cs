@@ -15,6 +15,7 @@ public sealed class DesktopHost : IDisposable
     private FontAtlas? _fonts;
     private SceneDrawer? _scene;
     private WidgetPainter? _widgets;
+    private readonly List<Camera> _targetCameras = new();
     private bool _captureNext;
     private string? _capturePath;
     private Screenshot? _captured;
@@ -110,12 +111,37 @@ public sealed class DesktopHost : IDisposable
 
         _textures!.BeginFrame();
         Raylib.BeginDrawing();
+        DrawTargetCameras();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _scene!.Draw(Engine, width, height);
+        _scene!.Draw(Engine, Camera.MainOf(RenderRegistry.For(Engine)), width, height);
         _widgets!.Draw(Engine);
         if (_captureNext) _captured = ReadScreen(_capturePath);
         Raylib.EndDrawing();
         LastTimings = new FrameTimings(engineMs, _scene.WalkMs, _scene.DrawMs, _widgets.WalkMs, _widgets.DrawMs);
+    }
+
+    // Cameras with a target texture (shop icons) draw first, so widgets showing them are current.
+    private void DrawTargetCameras()
+    {
+        var cameras = RenderRegistry.For(Engine).Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].TargetTexture != null) _targetCameras.Add(cameras[i]);
+        }
+        foreach (var camera in _targetCameras)
+        {
+            var target = _textures!.TargetFor(camera.TargetTexture!);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground((camera.ClearColor ?? Platform.Color.Clear).ToRl());
+            _scene!.Draw(Engine, camera, camera.PixelWidth, camera.PixelHeight, sky: camera.ClearColor == null);
+            Raylib.EndTextureMode();
+            if (camera.DisableAfterRender)
+            {
+                camera.DisableAfterRender = false;
+                camera.Enabled = false;
+            }
+        }
+        _targetCameras.Clear();
     }
 
     private static unsafe Screenshot? ReadScreen(string? path)

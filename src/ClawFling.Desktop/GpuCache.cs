@@ -1,14 +1,17 @@
+using System.Runtime.CompilerServices;
+
 namespace ClawFling.Desktop;
 
 /// <summary>
-/// GPU copies made on first use and reused. A copy not used for a while (its scene was replaced)
-/// is released, so reloading scenes that build their own meshes or textures does not pile up GPU memory.
+/// GPU copies made on first use and reused while their game object lives. Once the game object is
+/// gone (its scene was replaced and it was collected) the copy is released, so reloading scenes
+/// that build their own meshes, textures or icons does not pile up GPU memory.
 /// </summary>
 internal sealed class GpuCache<TKey, TValue> : IDisposable where TKey : class
 {
-    private const int UnusedFramesBeforeRelease = 600;
-    private readonly Dictionary<TKey, Entry> _made = new(ReferenceEqualityComparer.Instance);
-    private readonly List<TKey> _stale = new();
+    private const int FramesBetweenSweeps = 300;
+    private readonly ConditionalWeakTable<TKey, Entry> _lookup = new();
+    private readonly List<(WeakReference<TKey> Key, Entry Entry)> _all = new();
     private readonly Func<TKey, TValue> _make;
     private readonly Action<TValue> _release;
     private long _frame;
@@ -19,38 +22,43 @@ internal sealed class GpuCache<TKey, TValue> : IDisposable where TKey : class
         _release = release;
     }
 
+    public int Count => _all.Count;
+
     public void BeginFrame()
     {
-        _frame++;
-        if (_frame % UnusedFramesBeforeRelease != 0) return;
-        foreach (var (key, entry) in _made)
-        {
-            if (_frame - entry.LastUsed >= UnusedFramesBeforeRelease) _stale.Add(key);
-        }
-        foreach (var key in _stale)
-        {
-            _release(_made[key].Value);
-            _made.Remove(key);
-        }
-        _stale.Clear();
+        if (++_frame % FramesBetweenSweeps == 0) Sweep();
     }
 
     public TValue For(TKey key)
     {
-        if (!_made.TryGetValue(key, out var entry)) _made[key] = entry = new Entry(_make(key));
-        entry.LastUsed = _frame;
+        if (_lookup.TryGetValue(key, out var entry)) return entry.Value;
+        entry = new Entry(_make(key));
+        _lookup.Add(key, entry);
+        _all.Add((new WeakReference<TKey>(key), entry));
         return entry.Value;
+    }
+
+    /// <summary>Releases the copies whose game objects have been collected.</summary>
+    public void Sweep()
+    {
+        for (int i = _all.Count - 1; i >= 0; i--)
+        {
+            if (_all[i].Key.TryGetTarget(out _)) continue;
+            _release(_all[i].Entry.Value);
+            _all[i] = _all[^1];
+            _all.RemoveAt(_all.Count - 1);
+        }
     }
 
     public void Dispose()
     {
-        foreach (var entry in _made.Values) _release(entry.Value);
-        _made.Clear();
+        foreach (var (_, entry) in _all) _release(entry.Value);
+        _all.Clear();
+        _lookup.Clear();
     }
 
     private sealed class Entry(TValue value)
     {
         public TValue Value { get; } = value;
-        public long LastUsed { get; set; }
     }
 }

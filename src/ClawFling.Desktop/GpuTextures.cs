@@ -11,6 +11,8 @@ namespace ClawFling.Desktop;
 internal sealed class GpuTextures : IDisposable
 {
     private readonly GpuCache<Platform.Texture, Texture2D> _cache;
+    private readonly GpuCache<Platform.Texture, RenderTexture2D> _targets =
+        new(t => Raylib.LoadRenderTexture(t.Width, t.Height), Raylib.UnloadRenderTexture);
 
     public GpuTextures()
     {
@@ -29,13 +31,23 @@ internal sealed class GpuTextures : IDisposable
     public Texture2D Missing { get; }
     public Texture2D SoftDisc { get; }
 
-    public void BeginFrame() => _cache.BeginFrame();
+    public void BeginFrame()
+    {
+        _cache.BeginFrame();
+        _targets.BeginFrame();
+    }
 
-    public Texture2D For(Platform.Texture? texture) => texture == null ? White : _cache.For(texture);
+    /// <summary>The GPU texture to sample; a render target's picture is stored upside down (see <see cref="Platform.Texture.IsRenderTarget"/>).</summary>
+    public Texture2D For(Platform.Texture? texture) =>
+        texture == null ? White : texture.IsRenderTarget ? _targets.For(texture).Texture : _cache.For(texture);
+
+    /// <summary>The framebuffer a camera with this target texture draws into.</summary>
+    public RenderTexture2D TargetFor(Platform.Texture texture) => _targets.For(texture);
 
     public void Dispose()
     {
         _cache.Dispose();
+        _targets.Dispose();
         Raylib.UnloadTexture(White);
         Raylib.UnloadTexture(Missing);
         Raylib.UnloadTexture(SoftDisc);

@@ -39,19 +39,19 @@ internal sealed class SceneDrawer : IDisposable
     public double WalkMs { get; private set; }
     public double DrawMs { get; private set; }
 
-    public void Draw(Engine engine, int width, int height)
+    /// <summary>Draws what <paramref name="camera"/> sees into the current target of <paramref name="width"/> × <paramref name="height"/> pixels; with <paramref name="sky"/> the sky goes behind.</summary>
+    public void Draw(Engine engine, Camera? camera, int width, int height, bool sky = true)
     {
         var registry = RenderRegistry.For(engine);
-        var camera = MainCamera(registry);
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         if (camera != null) _culler.Begin(camera);
-        Collect(registry, camera != null);
+        Collect(registry, camera);
         CollectChains(registry.LineStrips);
         // Same mesh and material next to each other: each run is one instanced draw.
         _opaque.Sort(ByKey);
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
 
-        SkyPainter.Paint(registry.Settings.Sky, camera, width, height);
+        if (sky) SkyPainter.Paint(registry.Settings.Sky, camera, width, height);
         if (camera != null)
         {
             Begin3D(camera);
@@ -80,17 +80,7 @@ internal sealed class SceneDrawer : IDisposable
         _instancedShader.Dispose();
     }
 
-    private static Camera? MainCamera(RenderRegistry registry)
-    {
-        var cameras = registry.Cameras;
-        for (int i = 0; i < cameras.Count; i++)
-        {
-            if (cameras[i].SceneObject.CompareTag("MainCamera")) return cameras[i];
-        }
-        return cameras.Count > 0 ? cameras[0] : null;
-    }
-
-    private void Collect(RenderRegistry registry, bool cull)
+    private void Collect(RenderRegistry registry, Camera? camera)
     {
         _opaque.Clear();
         _transparent.Clear();
@@ -103,8 +93,9 @@ internal sealed class SceneDrawer : IDisposable
         {
             var r = renderers[i];
             if (r.Mesh == null) continue;
+            if (camera != null && !camera.Sees(r.SceneObject.Layer)) continue;
             var world = r.Transform.LocalToWorld;
-            if (cull && !_culler.Visible(r.Mesh, world)) continue;
+            if (camera != null && !_culler.Visible(r.Mesh, world)) continue;
             var gpu = _meshes.For(r.Mesh);
             for (int s = 0; s < gpu.Length; s++) Add(r.Mesh, s, gpu[s], r.MaterialFor(s) ?? _defaultMaterial, world);
         }

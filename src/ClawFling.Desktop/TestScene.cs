@@ -13,6 +13,10 @@ public static class TestScene
 {
     public const string Name = "WindowTestScene";
     public const string LevelText = "关卡 1";
+    /// <summary>The layer of the model that the icon camera photographs; the main camera leaves it out.</summary>
+    public const int IconLayer = 20;
+    /// <summary>Where the icon model stands, far from the play area.</summary>
+    public static readonly Vector3 IconStage = new(200f, 0f, 0f);
 
     public static SceneRecipe Recipe { get; } = new(Name, Build);
 
@@ -33,7 +37,9 @@ public static class TestScene
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = new Vector3(0f, 5.5f, -9f);
         camera.Transform.LookAt(new Vector3(0f, 1f, 6f));
-        camera.AddComponent<Camera>().FieldOfView = 55f;
+        var main = camera.AddComponent<Camera>();
+        main.FieldOfView = 55f;
+        main.CullingMask = ~(1 << IconLayer);
 
         var sun = new SceneObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
@@ -90,7 +96,32 @@ public static class TestScene
         effect.MaxSize = 0.45f;
         effect.MaxParticles = 200;
 
-        BuildCanvas();
+        var icon = BuildIconCamera();
+        BuildCanvas(icon);
+    }
+
+    /// <summary>A little model photographed into a texture, the way shop icons are made.</summary>
+    private static Texture BuildIconCamera()
+    {
+        var model = new SceneObject("Icon model") { Layer = IconLayer };
+        model.Transform.Position = IconStage;
+        var r = model.AddComponent<MeshRenderer>();
+        r.Mesh = Meshes.Merge("Claw", true,
+            (Meshes.Sphere(0.45f), Meshes.Place(Vector3.Zero)),
+            (Meshes.Cone(0.18f, 0.9f), Meshes.Place(new Vector3(-0.45f, 0.55f, 0f), new Vector3(0f, 0f, 30f))),
+            (Meshes.Cone(0.18f, 0.9f), Meshes.Place(new Vector3(0.45f, 0.55f, 0f), new Vector3(0f, 0f, -30f))));
+        r.SharedMaterials = [new Material("Claw body", new Color(0.95f, 0.3f, 0.35f)), new Material("Claw prong", new Color(0.95f, 0.85f, 0.3f))];
+        var target = Texture.RenderTarget("Claw icon", 256, 256);
+        var shooter = new SceneObject("Icon camera");
+        shooter.Transform.Position = IconStage + new Vector3(0f, 0.6f, -3f);
+        shooter.Transform.LookAt(IconStage + new Vector3(0f, 0.25f, 0f));
+        var cam = shooter.AddComponent<Camera>();
+        cam.FieldOfView = 35f;
+        cam.TargetTexture = target;
+        cam.CullingMask = 1 << IconLayer;
+        cam.ClearColor = Color.Clear;
+        cam.RenderOnce();
+        return target;
     }
 
     private static SceneObject Shape(string name, Mesh mesh, Color color, Vector3 position, float shadow)
@@ -104,7 +135,7 @@ public static class TestScene
         return obj;
     }
 
-    private static void BuildCanvas()
+    private static void BuildCanvas(Texture icon)
     {
         var canvasObj = new SceneObject("Canvas");
         canvasObj.AddComponent<Canvas>();
@@ -135,6 +166,15 @@ public static class TestScene
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 0.7f;
         ring.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(96f, 96f));
+
+        var badge = Panel(canvasObj, "Icon badge", new Color(1f, 1f, 1f, 0.85f), 40f);
+        badge.Place(new Vector2(0f, 0.5f), new Vector2(40f, 160f), new Vector2(220f, 220f));
+        Outlined(badge.GetComponent<Image>()!, 6f);
+        var iconImage = new SceneObject("Icon");
+        iconImage.Transform.SetParent(badge.Transform, keepWorldPose: false);
+        var picture = iconImage.AddComponent<Image>();
+        picture.Sprite = new Sprite("Claw icon", icon);
+        picture.RectTransform.Stretch(10f);
 
         var button = Panel(canvasObj, "Start button", new Color(1.00f, 0.55f, 0.15f), 70f);
         button.Place(new Vector2(0.5f, 0f), new Vector2(0f, 440f), new Vector2(660f, 190f));

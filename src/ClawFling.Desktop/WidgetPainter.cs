@@ -91,6 +91,8 @@ internal sealed class WidgetPainter
         float u = image.Type == ImageType.Filled && image.FillMethod == FillMethod.Horizontal ? image.FillAmount : 1f;
         float v = image.Type == ImageType.Filled && image.FillMethod == FillMethod.Vertical ? image.FillAmount : 1f;
         var src = new Rectangle(sprite.X, sprite.Y + sprite.Height * (1f - v), sprite.Width * u, sprite.Height * v);
+        // Render targets hold their picture bottom row first.
+        if (sprite.Texture.IsRenderTarget) src = src with { Y = sprite.Texture.Height - src.Y - src.Height, Height = -src.Height };
         Raylib.DrawTexturePro(_textures.For(sprite.Texture), src, ToRl(dest), Vector2.Zero, 0f, color);
     }
 

@@ -4,7 +4,8 @@ namespace ClawFling.Platform;
 
 /// <summary>
 /// A perspective camera looking along its object's forward (+Z), +X to the right of the picture,
-/// +Y up. Screen points are window pixels with the origin at the top left and y down.
+/// +Y up. Screen points are window pixels with the origin at the top left and y down. A camera with
+/// a <see cref="TargetTexture"/> draws into that texture instead of the window.
 /// </summary>
 public sealed class Camera : RegisteredComponent<Camera>
 {
@@ -13,23 +14,44 @@ public sealed class Camera : RegisteredComponent<Camera>
     public float NearClip { get; set; } = 0.1f;
     public float FarClip { get; set; } = 500f;
 
-    public int PixelWidth => Screen.Width;
-    public int PixelHeight => Screen.Height;
+    /// <summary>Draw into this render target (see <see cref="Texture.RenderTarget"/>) instead of the window.</summary>
+    public Texture? TargetTexture { get; set; }
+    /// <summary>Layers this camera draws, one bit per layer; every layer by default.</summary>
+    public int CullingMask { get; set; } = -1;
+    /// <summary>What a target texture shows behind the scene; the sky when null.</summary>
+    public Color? ClearColor { get; set; }
+    /// <summary>Switches the camera off once it has drawn a frame (set by <see cref="RenderOnce"/>).</summary>
+    public bool DisableAfterRender { get; set; }
+
+    public int PixelWidth => TargetTexture?.Width ?? Screen.Width;
+    public int PixelHeight => TargetTexture?.Height ?? Screen.Height;
     public float Aspect => PixelWidth / (float)PixelHeight;
 
-    /// <summary>The camera tagged "MainCamera", else the first enabled camera, or null.</summary>
-    public static Camera? Main
+    /// <summary>The window's camera: the one tagged "MainCamera", else the first enabled camera without a target texture, or null.</summary>
+    public static Camera? Main => MainOf(RenderRegistry.Current);
+
+    public static Camera? MainOf(RenderRegistry registry)
     {
-        get
+        var cameras = registry.Cameras;
+        Camera? first = null;
+        for (int i = 0; i < cameras.Count; i++)
         {
-            var cameras = RenderRegistry.Current.Cameras;
-            for (int i = 0; i < cameras.Count; i++)
-            {
-                if (cameras[i].SceneObject.CompareTag("MainCamera")) return cameras[i];
-            }
-            return cameras.Count > 0 ? cameras[0] : null;
+            if (cameras[i].TargetTexture != null) continue;
+            if (cameras[i].SceneObject.CompareTag("MainCamera")) return cameras[i];
+            first ??= cameras[i];
         }
+        return first;
     }
+
+    /// <summary>Draws one frame into the target texture at the next draw, then switches itself off.</summary>
+    public void RenderOnce()
+    {
+        DisableAfterRender = true;
+        Enabled = true;
+    }
+
+    /// <summary>Whether objects on <paramref name="layer"/> show in this camera.</summary>
+    public bool Sees(int layer) => (CullingMask & (1 << layer)) != 0;
 
     /// <summary>World to camera space: x right, y up, z forward (depth). Scale on the camera is ignored.</summary>
     public Matrix4x4 WorldToCamera

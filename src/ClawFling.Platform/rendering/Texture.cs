@@ -1,13 +1,15 @@
 namespace ClawFling.Platform;
 
 /// <summary>
-/// An image for materials and widgets: a file the window loads, or RGBA pixels made in code.
-/// A file that cannot be read is drawn magenta by the window, with one error line.
+/// An image for materials and widgets: a file the window loads, RGBA pixels made in code, or a
+/// render target that a camera draws into (shop icons rendered from models). A file that cannot be
+/// read is drawn magenta by the window, with one error line.
 /// </summary>
 public sealed class Texture
 {
-    private Texture(string name, string? path, int width, int height, byte[]? pixels)
+    private Texture(string name, string? path, int width, int height, byte[]? pixels, bool renderTarget = false)
     {
+        IsRenderTarget = renderTarget;
         Name = name;
         Path = path;
         Width = width;
@@ -22,6 +24,8 @@ public sealed class Texture
     public int Height { get; }
     /// <summary>Rows from the top, 4 bytes (r, g, b, a) per pixel; null for a file texture.</summary>
     public byte[]? Pixels { get; }
+    /// <summary>Drawn into by a camera whose <see cref="Camera.TargetTexture"/> it is.</summary>
+    public bool IsRenderTarget { get; }
 
     public static Texture FromFile(string path) => new(System.IO.Path.GetFileName(path), path, 0, 0, null);
 
@@ -30,6 +34,13 @@ public sealed class Texture
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         if (rgba.Length != width * height * 4) throw new ArgumentException($"Texture '{name}' needs {width * height * 4} bytes, got {rgba.Length}.", nameof(rgba));
         return new Texture(name, null, width, height, rgba);
+    }
+
+    /// <summary>A texture of <paramref name="width"/> × <paramref name="height"/> pixels for a camera to draw into.</summary>
+    public static Texture RenderTarget(string name, int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A render target needs a positive size.");
+        return new Texture(name, null, width, height, null, renderTarget: true);
     }
 
     /// <summary>A texture painted by <paramref name="paint"/>, called once per pixel with u, v in [0, 1] (v down).</summary>

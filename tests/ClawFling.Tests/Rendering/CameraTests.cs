@@ -64,6 +64,29 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void A_camera_drawing_into_a_texture_measures_by_the_texture_and_is_never_the_main_camera()
+    {
+        var icon = new SceneObject("Icon") { Tag = "MainCamera" }.AddComponent<Camera>();
+        icon.TargetTexture = Texture.RenderTarget("Icon", 256, 128);
+        icon.CullingMask = 1 << 20;
+        Assert.Equal((256, 128), (icon.PixelWidth, icon.PixelHeight));
+        Assert.Equal(new Vector3(128f, 64f, 5f), icon.WorldToScreenPoint(icon.Transform.Forward * 5f), new Vector3Comparer(1e-3f));
+        Assert.Same(_camera, Camera.Main);
+        Assert.True(icon.Sees(20));
+        Assert.False(icon.Sees(0));
+        Assert.True(_camera.Sees(31));
+    }
+
+    [Fact]
+    public void Render_once_switches_a_camera_on_until_the_window_has_drawn_it()
+    {
+        _camera.Enabled = false;
+        _camera.RenderOnce();
+        Assert.True(_camera.Enabled);
+        Assert.True(_camera.DisableAfterRender);
+    }
+
+    [Fact]
     public void Main_prefers_the_camera_tagged_main_and_forgets_disabled_cameras()
     {
         var other = new SceneObject("Main") { Tag = "MainCamera" }.AddComponent<Camera>();

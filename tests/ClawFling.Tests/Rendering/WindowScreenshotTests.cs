@@ -42,6 +42,12 @@ public sealed class WindowScreenshotTests
             Assert.InRange(Count(shot, title, c => c.R > 0.92f && c.G > 0.92f && c.B > 0.92f), 150, int.MaxValue);
             Assert.InRange(Count(shot, title, c => c.R < 0.15f && c.G < 0.2f && c.B < 0.35f), 50, int.MaxValue);
 
+            // The icon: the model photographed by the icon camera, its red body in the middle of the badge.
+            var icon = RectOf<Image>(engine, "Icon");
+            var body = shot.Pixel((int)icon.Center.X, (int)(icon.Center.Y + icon.Height * 0.1f));
+            Assert.True(body.R > 0.6f && body.G < 0.45f, $"icon {body}");
+            Assert.False(engine.FindAll<Camera>(includeInactive: true).Single(c => c.TargetTexture != null).Enabled);
+
             // The coin: gold pixels where the tag <sprite=0> stands in the counter.
             var coins = RectOf<TextLabel>(engine, "Coin amount");
             Assert.InRange(Count(shot, coins, c => c.R > 0.85f && c.G is > 0.55f and < 0.9f && c.B < 0.35f), 60, int.MaxValue);
