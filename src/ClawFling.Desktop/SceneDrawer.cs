@@ -49,6 +49,7 @@ internal sealed class SceneDrawer : IDisposable
         CollectChains(registry.LineStrips);
         // Same mesh and material next to each other: each run is one instanced draw.
         _opaque.Sort(ByKey);
+        if (camera != null) SortFarToNear(_transparent, camera.Transform.Position);
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
 
         if (sky) SkyPainter.Paint(registry.Settings.Sky, camera, width, height);
@@ -132,6 +133,18 @@ internal sealed class SceneDrawer : IDisposable
     {
         var draw = new MeshDraw { Mesh = gpu, Material = material, World = world, Key = ((long)(KeyOf(_meshKeys, mesh) * 16 + subMesh) << 32) | (uint)KeyOf(_materialKeys, material) };
         (material.Color.A < 0.999f ? _transparent : _opaque).Add(draw);
+    }
+
+    // Blended surfaces draw from the farthest in, so nearer ones cover farther ones.
+    private static void SortFarToNear(List<MeshDraw> draws, Vector3 eye)
+    {
+        for (int i = 0; i < draws.Count; i++)
+        {
+            var d = draws[i];
+            d.Key = -(long)(Vector3.DistanceSquared(d.World.Translation, eye) * 1000f);
+            draws[i] = d;
+        }
+        draws.Sort(ByKey);
     }
 
     private static int KeyOf<T>(Dictionary<T, int> keys, T item) where T : notnull
