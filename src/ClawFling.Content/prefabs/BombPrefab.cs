@@ -37,7 +37,7 @@ public static class BombPrefab
         });
         fuse.SetActive(false);
         obj.AddComponent(new SphereCollider { Radius = Radius });
-        MakeGrabbable(obj, mass: 1f, shadowRadius: Radius * 1.1f);
+        MakeGrabbable(obj, mass: 12f, shadowRadius: Radius * 1.1f);
         var bomb = obj.AddComponent<Bomb>();
         bomb.Fuse = fuse;
         return bomb;

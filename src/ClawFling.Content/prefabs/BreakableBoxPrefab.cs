@@ -26,7 +26,7 @@ public static class BreakableBoxPrefab
                 var piece = Shapes.Part("Piece", obj.Transform, mesh, wood, place).SceneObject;
                 piece.Layer = PrefabParts.ThrownLayer;
                 piece.AddComponent(new BoxCollider { Size = new Vector3(Block) });
-                piece.AddComponent(new Rigidbody { Mass = 0.5f, IsKinematic = true });
+                piece.AddComponent(new Rigidbody { Mass = 6f, IsKinematic = true });
             }
         }
         var burst = Shapes.Empty("Splinters", obj.Transform, new Vector3(0f, Rows * Block / 2f, 0f));

@@ -28,7 +28,7 @@ public static class CratePrefab
         Shapes.Part("Band", obj.Transform, Meshes.Box(Size + 0.02f, 0.12f, Size + 0.02f), trim);
         Shapes.Part("Band", obj.Transform, Meshes.Box(0.12f, Size + 0.02f, Size + 0.02f), trim);
         obj.AddComponent(new BoxCollider { Size = new Vector3(Size) });
-        MakeGrabbable(obj, mass: 1f, shadowRadius: Size * 0.75f);
+        MakeGrabbable(obj, mass: 15f, shadowRadius: Size * 0.75f);
         return obj;
     }
 }

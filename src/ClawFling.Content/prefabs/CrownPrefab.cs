@@ -32,7 +32,7 @@ public static class CrownPrefab
         Shapes.Part("Gem", obj.Transform, Meshes.Sphere(0.06f, 10), Shapes.Glowing("Gem", Palette.Gem, 0.5f), new Vector3(0f, 0.02f, 0.26f));
         obj.AddComponent(new SphereCollider { Radius = 0.3f, Center = new Vector3(0f, 0.05f, 0f) });
         obj.AddComponent(new BoxCollider { Size = new Vector3(0.55f, 0.3f, 0.55f), Center = new Vector3(0f, 0.05f, 0f), Enabled = false });
-        obj.AddComponent(new Rigidbody { Mass = 0.5f, IsKinematic = true });
+        obj.AddComponent(new Rigidbody { Mass = 8f, IsKinematic = true });
         var crown = obj.AddComponent<Crown>();
         crown.Parent = anchor;
         return crown;

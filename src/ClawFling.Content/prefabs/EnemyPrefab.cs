@@ -14,7 +14,7 @@ namespace ClawFling.Content;
 public static class EnemyPrefab
 {
     public const float Height = 1.9f;
-    private const float PartMass = 1f;
+    private const float PartMass = 3f;
     private const float HeadRadius = 0.38f;
     private const float ArmRadius = 0.1f, ArmLength = 0.36f;
     private const float LegRadius = 0.12f, LegLength = 0.4f;

@@ -92,7 +92,7 @@ public static class PooledPrefabs
             EndColor = new Color(0.4f, 0.4f, 0.4f, 0f),
         });
         obj.AddComponent(new CapsuleCollider { IsTrigger = true, Radius = 0.14f, Height = 0.8f, Direction = CapsuleAxis.Z });
-        obj.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false, Mass = 0.5f });
+        obj.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false, Mass = 8f });
         obj.AddComponent(new Rocket { Speed = RocketSpeed });
         return obj;
     }

@@ -19,7 +19,7 @@ public static class ShieldPrefab
         Draw(obj, Meshes.RoundedBox(Size.X, Size.Y, Size.Z, 0.12f), Shapes.Flat("Shield", Palette.Metal));
         Shapes.Part("Boss", obj.Transform, Meshes.Sphere(0.14f, 12), Shapes.Flat("Shield Boss", Palette.MetalDark), new Vector3(0f, 0f, 0.06f), localScale: new Vector3(1f, 1f, 0.5f));
         obj.AddComponent(new BoxCollider { Size = Size });
-        obj.AddComponent(new Rigidbody { Mass = 1f });
+        obj.AddComponent(new Rigidbody { Mass = 12f });
         return obj.AddComponent<Shield>();
     }
 }

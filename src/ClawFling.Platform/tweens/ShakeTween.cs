@@ -46,7 +46,8 @@ public sealed class ShakeTween : Tween
             _transform.LocalPosition = _origin;
             return;
         }
-        int segments = Math.Max(1, (int)MathF.Round(_vibrato * Duration));
+        // At least one kick out and one way back, however short the shake.
+        int segments = Math.Max(2, (int)MathF.Round(_vibrato * Duration));
         float scaled = t * segments;
         int segment = Math.Min(segments - 1, (int)scaled);
         if (segment != _segment)
