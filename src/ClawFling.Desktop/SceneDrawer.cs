@@ -11,6 +11,8 @@ namespace ClawFling.Desktop;
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
+    /// <summary>Chain links are this many chain widths apart.</summary>
+    private const float LinkPitch = 2.2f;
     private static readonly Comparison<MeshDraw> ByKey = (a, b) => a.Key.CompareTo(b.Key);
     private readonly LitShader _shader = new(instanced: false);
     private readonly LitShader _instancedShader = new(instanced: true);
@@ -102,7 +104,8 @@ internal sealed class SceneDrawer : IDisposable
         }
     }
 
-    // Links alternate their roll by 90° so the chain reads as interlocked rings.
+    // A chain of real-sized links: each segment of the strip is tiled with links about two widths
+    // long, alternating their roll by 90° so they read as interlocked rings.
     private void CollectChains(ComponentSet<LineStrip> strips)
     {
         var link = _meshes.For(_link)[0];
@@ -111,6 +114,7 @@ internal sealed class SceneDrawer : IDisposable
             var strip = strips[i];
             int n = strip.PositionCount;
             var material = strip.Material ?? _defaultMaterial;
+            int index = 0;
             for (int p = 0; p + 1 < n; p++)
             {
                 var a = strip.WorldPoint(p);
@@ -118,13 +122,21 @@ internal sealed class SceneDrawer : IDisposable
                 var along = b - a;
                 float length = along.Length();
                 if (length < 1e-4f) continue;
-                float width = strip.WidthAt((p + 0.5f) / (n - 1));
-                var rotation = MathUtil.LookRotation(along, MathF.Abs(along.Y) > 0.99f * length ? Vector3.UnitX : Vector3.UnitY)
-                    * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, p % 2 == 0 ? 0f : MathF.PI / 2f);
-                var world = Matrix4x4.CreateScale(width * 1.6f, width * 1.6f, length * 1.35f)
-                    * Matrix4x4.CreateFromQuaternion(rotation)
-                    * Matrix4x4.CreateTranslation((a + b) / 2f);
-                Add(_link, 0, link, material, world);
+                float width = MathF.Max(strip.WidthAt((p + 0.5f) / (n - 1)), 0.01f);
+                float pitch = width * LinkPitch;
+                int links = Math.Max(1, (int)MathF.Round(length / pitch));
+                float linkLength = length / links;
+                var up = MathF.Abs(along.Y) > 0.99f * length ? Vector3.UnitX : Vector3.UnitY;
+                var facing = MathUtil.LookRotation(along, up);
+                for (int k = 0; k < links; k++, index++)
+                {
+                    var rotation = facing * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, index % 2 == 0 ? 0f : MathF.PI / 2f);
+                    var centre = a + along * ((k + 0.5f) / links);
+                    var world = Matrix4x4.CreateScale(width * 1.6f, width * 1.6f, linkLength * 1.3f)
+                        * Matrix4x4.CreateFromQuaternion(rotation)
+                        * Matrix4x4.CreateTranslation(centre);
+                    Add(_link, 0, link, material, world);
+                }
             }
         }
     }

@@ -34,7 +34,7 @@ public static class FirstStage
     {
         var (level, spawn) = LevelKit.Level(stage, "Level 1", 0f);
         var t = level.Transform;
-        LevelKit.Ground(t, looks.Ground, looks.Wall, looks.Pedestal);
+        LevelKit.Ground(t, looks.Ground, looks.Wall);
         CratePrefab.Crate(t, new Vector3(-1.6f, 0.4f, 5f));
         CratePrefab.Crate(t, new Vector3(1.8f, 0.4f, 6f));
         CratePrefab.Crate(t, new Vector3(0.2f, 1.2f, 5.5f));
@@ -48,7 +48,7 @@ public static class FirstStage
     {
         var (level, spawn) = LevelKit.Level(stage, "Level 2", LevelSpacing);
         var t = level.Transform;
-        LevelKit.Ground(t, looks.Ground, looks.Wall, looks.Pedestal);
+        LevelKit.Ground(t, looks.Ground, looks.Wall);
         LevelKit.Block(t, "Ledge", new Vector3(0f, 1.2f, 9.5f), new Vector3(10f, 2.4f, 2f), looks.Wall);
         LevelKit.PullPoint(t, new Vector3(4.5f, 4.2f, 6f), looks.Wall, looks.Glow);
         BombPrefab.Build(t, new Vector3(-2.5f, 0.4f, 5f));
@@ -64,7 +64,7 @@ public static class FirstStage
     {
         var (level, spawn) = LevelKit.Level(stage, "Level 3", LevelSpacing * 2f);
         var t = level.Transform;
-        LevelKit.Ground(t, looks.Ground, looks.Wall, looks.Pedestal, width: 20f);
+        LevelKit.Ground(t, looks.Ground, looks.Wall, width: 20f);
         CratePrefab.Crate(t, new Vector3(-2f, 0.4f, 6f));
         CratePrefab.Crate(t, new Vector3(2f, 0.4f, 6f));
         BombPrefab.Build(t, new Vector3(0f, 0.4f, 7.5f));

@@ -30,13 +30,12 @@ public static class LevelKit
         return obj;
     }
 
-    /// <summary>The ground of a level, its side walls and the pedestal the rig stands on.</summary>
-    public static void Ground(Transform level, Material ground, Material wall, Material pedestal, float width = 16f)
+    /// <summary>The ground of a level and its side walls.</summary>
+    public static void Ground(Transform level, Material ground, Material wall, float width = 16f)
     {
         Block(level, "Ground", new Vector3(0f, -0.5f, GroundDepth / 2f - 3f), new Vector3(width, 1f, GroundDepth), ground);
         Block(level, "Wall L", new Vector3(-width / 2f - 0.5f, 0.6f, GroundDepth / 2f - 3f), new Vector3(1f, 1.2f, GroundDepth), wall);
         Block(level, "Wall R", new Vector3(width / 2f + 0.5f, 0.6f, GroundDepth / 2f - 3f), new Vector3(1f, 1.2f, GroundDepth), wall);
-        Block(level, "Pedestal", new Vector3(0f, 0.7f, -0.4f), new Vector3(1.6f, 1.4f, 1.6f), pedestal);
     }
 
     /// <summary>A glowing ring on a post: the claw latches on and hauls the rig over.</summary>

@@ -3,11 +3,10 @@ using ClawFling.Platform;
 namespace ClawFling.Content;
 
 /// <summary>A world's materials for level geometry.</summary>
-public sealed record WorldLooks(Material Ground, Material Wall, Material Pedestal, Material Glow)
+public sealed record WorldLooks(Material Ground, Material Wall, Material Glow)
 {
     public static readonly WorldLooks Rooftops = new(
         Shapes.Flat("Roof", new Color(0.55f, 0.5f, 0.62f)),
         Shapes.Flat("Parapet", new Color(0.86f, 0.62f, 0.52f)),
-        Shapes.Flat("Pedestal", new Color(0.3f, 0.34f, 0.48f)),
         Shapes.Glowing("Pull Glow", new Color(0.35f, 0.95f, 1f), 0.7f));
 }
