@@ -27,8 +27,8 @@ public sealed class SocialMediaLinks : Component
     {
         for (int i = 0; i < Buttons.Length && i < Links.Length; i++)
         {
-            string link = Links[i];
-            Buttons[i].OnClick.AddListener(() => OpenLink(link));
+            int index = i;
+            Buttons[i].OnClick.AddListener(() => OpenLink(Links[index]));
         }
     }
 
