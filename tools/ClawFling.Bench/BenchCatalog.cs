@@ -6,6 +6,7 @@ public static class BenchCatalog
     public static readonly IBenchmark[] All =
     [
         new CoreFrameBenchmark(),
+        new GrappleBenchmark(),
         new AnimatorBenchmark(),
         new PhysicsBenchmark(),
         new RenderBenchmark(),
