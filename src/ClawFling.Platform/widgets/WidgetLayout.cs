@@ -26,7 +26,10 @@ public sealed class WidgetLayout
         var root = CanvasScaling.CanvasRect(engine.ScreenWidth, engine.ScreenHeight);
         _unitsHigh = root.Height;
         var set = RenderRegistry.For(engine).Canvases;
-        for (int i = 0; i < set.Count; i++) InsertSorted(set[i]);
+        for (int i = 0; i < set.Count; i++)
+        {
+            if (!UnderDisabledCanvas(set[i])) InsertSorted(set[i]);
+        }
         foreach (var canvas in _canvases) Walk(canvas.SceneObject, root, Affine.Identity, 1f, true, isCanvasRoot: true);
     }
 
@@ -52,6 +55,16 @@ public sealed class WidgetLayout
         int i = _canvases.Count;
         while (i > 0 && Before(canvas, _canvases[i - 1])) i--;
         _canvases.Insert(i, canvas);
+    }
+
+    /// <summary>A nested canvas draws only while every canvas above it is enabled, so switching off an outer one hides them all.</summary>
+    private static bool UnderDisabledCanvas(Canvas canvas)
+    {
+        for (var t = canvas.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Canvas>() is { Enabled: false }) return true;
+        }
+        return false;
     }
 
     private static bool Before(Canvas a, Canvas b) => a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.Sequence < b.Sequence;

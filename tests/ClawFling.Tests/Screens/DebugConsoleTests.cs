@@ -92,12 +92,20 @@ public sealed class DebugConsoleTests : IDisposable
         OpenConsole();
         var canvas = Engine.Current.FindAll<Canvas>(includeInactive: true).Single(c => c.SceneObject.Name == DebuggerSetup.CanvasName);
 
+        var settingsButton = ScreenScene.Top.SettingsButton!.GetComponent<Image>()!;
+        var hits = new List<Graphic>();
+
         Press(DebuggerSetup.GamePage, "Toggle UI");
         Assert.False(canvas.Enabled);
         Assert.False(ScreenScene.IsOpen<UIViewSettings>());
+        // Every screen under the switched-off canvas is gone with it.
+        WidgetHits.RaycastAll(ScreenScene.CentreOf(settingsButton), hits);
+        Assert.DoesNotContain(settingsButton, hits);
         Press(DebuggerSetup.GamePage, "Toggle UI");
 
         Assert.True(canvas.Enabled);
+        WidgetHits.RaycastAll(ScreenScene.CentreOf(settingsButton), hits);
+        Assert.Contains(settingsButton, hits);
         Assert.False(ScreenScene.IsOpen<UIViewSettings>());
         Assert.Equal(1f, Time.TimeScale);
     }
