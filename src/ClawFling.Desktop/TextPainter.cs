@@ -15,6 +15,8 @@ internal sealed class TextPainter
     private readonly GpuTextures _textures;
     private readonly List<Item> _items = new();
     private readonly List<(int Start, int End, float Width)> _lines = new();
+    private UiRect _bounds;
+    private Vector2 _caret;
 
     public TextPainter(FontAtlas fonts, GpuTextures textures)
     {
@@ -23,41 +25,64 @@ internal sealed class TextPainter
     }
 
     /// <summary>
-    /// Draws <paramref name="label"/> in <paramref name="rect"/> (pixels), offset by <paramref name="offset"/>, in
-    /// <paramref name="color"/>; <paramref name="decorations"/> adds the inline sprites and the caret (not for outline copies).
+    /// Draws <paramref name="label"/> for a rectangle of <paramref name="rectSize"/> pixels whose top
+    /// left is at <paramref name="origin"/>, in <paramref name="color"/>; with <paramref name="sprites"/>
+    /// the inline sprites too (not for outline copies).
     /// </summary>
-    public void Draw(TextLabel label, UiRect rect, float pixelsPerUnit, Vector2 offset, Raylib_cs.Color color, bool decorations)
+    public void Draw(TextLabel label, Vector2 origin, Vector2 rectSize, float pixelsPerUnit, Raylib_cs.Color color, bool sprites) =>
+        Walk(label, origin, rectSize, pixelsPerUnit, color, sprites, draw: true);
+
+    /// <summary>The box every glyph and sprite of the label covers, relative to its rectangle's top left; empty when nothing shows.</summary>
+    public UiRect Measure(TextLabel label, Vector2 rectSize, float pixelsPerUnit)
     {
+        Walk(label, Vector2.Zero, rectSize, pixelsPerUnit, default, sprites: true, draw: false);
+        return _bounds;
+    }
+
+    /// <summary>Where the caret stands after the label's last character: top left and height, relative to its rectangle.</summary>
+    public (Vector2 At, float Height) CaretOf(TextLabel label, Vector2 rectSize, float pixelsPerUnit)
+    {
+        Walk(label, Vector2.Zero, rectSize, pixelsPerUnit, default, sprites: false, draw: false);
+        return (_caret, label.FontSize * pixelsPerUnit);
+    }
+
+    private void Walk(TextLabel label, Vector2 origin, Vector2 rectSize, float pixelsPerUnit, Raylib_cs.Color color, bool sprites, bool draw)
+    {
+        _bounds = default;
         float size = label.FontSize * pixelsPerUnit;
+        _caret = origin;
         if (size < 1f) return;
         var (font, index) = _fonts.For(size);
         float scale = size / font.BaseSize;
-        Shape(label, font, index, scale, size, rect.Width);
+        Shape(label, font, index, scale, size, rectSize.X);
 
         float lineHeight = size * label.LineSpacing;
         float total = _lines.Count * lineHeight;
         int column = (int)label.Alignment % 3, row = (int)label.Alignment / 3;
-        float y = rect.Y + offset.Y + row switch { 0 => 0f, 1 => (rect.Height - total) / 2f, _ => rect.Height - total };
+        float y = origin.Y + row switch { 0 => 0f, 1 => (rectSize.Y - total) / 2f, _ => rectSize.Y - total };
         y += (lineHeight - size) / 2f;
-        float caretX = rect.X + offset.X, caretY = y;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
         foreach (var (start, end, width) in _lines)
         {
-            float x = rect.X + offset.X + column switch { 0 => 0f, 1 => (rect.Width - width) / 2f, _ => rect.Width - width };
+            float x = origin.X + column switch { 0 => 0f, 1 => (rectSize.X - width) / 2f, _ => rectSize.X - width };
             for (int i = start; i < end; i++)
             {
                 var item = _items[i];
-                if (item.Sprite != null) { if (decorations) DrawSprite(item.Sprite, x, y, item.Advance, size); }
-                else if (item.Glyph >= 0) DrawGlyph(font, item.Glyph, x, y, scale, color);
+                Rectangle box;
+                if (item.Sprite != null) box = SpriteBox(item.Advance, x, y, size);
+                else if (item.Glyph >= 0) box = GlyphBox(font, item.Glyph, x, y, scale);
+                else { x += item.Advance; continue; }
+                min = Vector2.Min(min, new Vector2(box.X, box.Y));
+                max = Vector2.Max(max, new Vector2(box.X + box.Width, box.Y + box.Height));
+                if (draw && item.Sprite != null && sprites) DrawSprite(item.Sprite, box);
+                else if (draw && item.Sprite == null) DrawGlyph(font, item.Glyph, box, color);
                 x += item.Advance;
             }
-            caretX = x;
-            caretY = y;
+            _caret = new Vector2(x + size * 0.05f, y);
             y += lineHeight;
         }
-        if (decorations && label.ShowCaret && (Raylib.GetTime() * 2.0) % 2.0 < 1.2)
-        {
-            Raylib.DrawRectangleRec(new Rectangle(caretX + size * 0.05f, caretY, MathF.Max(2f, size * 0.08f), size), color);
-        }
+        if (max.X > min.X) _bounds = UiRect.FromMinMax(min, max);
     }
 
     private unsafe void Shape(TextLabel label, Font font, Dictionary<int, int> index, float scale, float size, float maxWidth)
@@ -131,22 +156,32 @@ internal sealed class TextPainter
         return w;
     }
 
-    private static unsafe void DrawGlyph(Font font, int g, float x, float y, float scale, Raylib_cs.Color color)
+    private static unsafe Rectangle GlyphBox(Font font, int g, float x, float y, float scale)
     {
         var rec = font.Recs[g];
         var glyph = font.Glyphs[g];
         float pad = font.GlyphPadding;
-        var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-        var dst = new Rectangle(x + (glyph.OffsetX - pad) * scale, y + (glyph.OffsetY - pad) * scale, src.Width * scale, src.Height * scale);
-        Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, color);
+        return new Rectangle(x + (glyph.OffsetX - pad) * scale, y + (glyph.OffsetY - pad) * scale, (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
     }
 
-    private void DrawSprite(Sprite sprite, float x, float y, float advance, float size)
+    private static unsafe void DrawGlyph(Font font, int g, Rectangle box, Raylib_cs.Color color)
     {
-        var tex = _textures.For(sprite.Texture);
+        var rec = font.Recs[g];
+        float pad = font.GlyphPadding;
+        var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+        Raylib.DrawTexturePro(font.Texture, src, box, Vector2.Zero, 0f, color);
+    }
+
+    private static Rectangle SpriteBox(float advance, float x, float y, float size)
+    {
         float w = advance / 1.08f;
+        return new Rectangle(x + (advance - w) / 2f, y + size * 0.05f, w, size);
+    }
+
+    private void DrawSprite(Sprite sprite, Rectangle box)
+    {
         var src = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
-        Raylib.DrawTexturePro(tex, src, new Rectangle(x + (advance - w) / 2f, y + size * 0.05f, w, size), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(_textures.For(sprite.Texture), src, box, Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
     private readonly record struct Item(int Codepoint, int Glyph, float Advance, Sprite? Sprite, bool BreakBefore);

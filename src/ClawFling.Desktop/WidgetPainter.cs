@@ -5,30 +5,29 @@ using Raylib_cs;
 namespace ClawFling.Desktop;
 
 /// <summary>Draws the laid-out widgets over the scene: images (plain, rounded, filled, sprites) and text labels, with outlines.</summary>
-internal sealed class WidgetPainter
+internal sealed class WidgetPainter : IDisposable
 {
-    private static readonly Vector2[] OutlineDirections =
-    [
-        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
-        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
-    ];
-
     private readonly WidgetLayout _layout = new();
     private readonly GpuTextures _textures;
     private readonly TextPainter _text;
+    private readonly LabelImages _labels;
 
     public WidgetPainter(GpuTextures textures, FontAtlas fonts)
     {
         _textures = textures;
         _text = new TextPainter(fonts, textures);
+        _labels = new LabelImages(_text);
     }
 
     public double WalkMs { get; private set; }
     public double DrawMs { get; private set; }
 
+    public void Dispose() => _labels.Dispose();
+
     public void Draw(Engine engine)
     {
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        _labels.BeginFrame();
         _layout.Build(engine);
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         var nodes = _layout.Nodes;
@@ -51,14 +50,11 @@ internal sealed class WidgetPainter
 
     private void DrawText(TextLabel label, in WidgetNode node, Outline? outline)
     {
-        if (label.Text.Length == 0 && !label.ShowCaret) return;
-        if (outline != null)
-        {
-            var oc = outline.EffectColor.ToRl(node.GroupAlpha * label.Color.A);
-            float d = MathF.Max(1f, outline.EffectDistance.X * node.PixelsPerUnit);
-            foreach (var dir in OutlineDirections) _text.Draw(label, node.ScreenRect, node.PixelsPerUnit, dir * d, oc, decorations: false);
-        }
-        _text.Draw(label, node.ScreenRect, node.PixelsPerUnit, Vector2.Zero, label.Color.ToRl(node.GroupAlpha), decorations: true);
+        if (label.Text.Length > 0) _labels.Draw(label, node, outline);
+        if (!label.ShowCaret || (Raylib.GetTime() * 2.0) % 2.0 >= 1.2) return;
+        var r = node.ScreenRect;
+        var (at, height) = _text.CaretOf(label, r.Size, node.PixelsPerUnit);
+        Raylib.DrawRectangleRec(new Rectangle(r.X + at.X, r.Y + at.Y, MathF.Max(2f, height * 0.08f), height), label.Color.ToRl(node.GroupAlpha));
     }
 
     private void DrawImage(Platform.Image image, in WidgetNode node, Outline? outline)
