@@ -19,6 +19,7 @@ public static class PersistentData
     public static void Load()
     {
         if (PlayerData != null) return;
+        AppFiles.DeleteStaleTemporaryFiles(FilePath);
         if (AppFiles.Exists(FilePath)) LoadJson();
         if (PlayerData == null)
         {

@@ -27,7 +27,7 @@ public static class AppFiles
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        var temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
+        var temp = Path.Combine(folder, TempPrefix(path) + Environment.ProcessId + ".tmp");
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -45,6 +45,16 @@ public static class AppFiles
             throw;
         }
     }
+
+    /// <summary>Removes temporary files that writes of <paramref name="path"/> cut short (a crash) left behind.</summary>
+    public static void DeleteStaleTemporaryFiles(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder)) return;
+        foreach (var stale in Directory.EnumerateFiles(folder, TempPrefix(path) + "*.tmp")) TryDelete(stale);
+    }
+
+    private static string TempPrefix(string path) => "." + Path.GetFileName(path) + ".";
 
     /// <summary>Adds one line at the end of the file, creating it (and its folder) if needed.</summary>
     public static void AppendLine(string path, string line)
