@@ -62,6 +62,8 @@ def main():
     subsetter = subset.Subsetter(options)
     subsetter.populate(unicodes=[ord(c) for c in chars])
     subsetter.subset(font)
+    # Same inputs, same bytes: keep the source font's time stamps.
+    font.recalcTimestamp = False
     font.save(str(OUT_FONT))
     OUT_CHARS.write_text("".join(chars) + "\n", encoding="utf-8")
     print(f"{OUT_FONT.name}: {len(chars)} characters, {OUT_FONT.stat().st_size} bytes")
