@@ -9,9 +9,9 @@ namespace ClawFling.Content;
 public static class RetryScreen
 {
     public const int SortOrder = 25;
-    public static readonly Vector2 RetryPosition = new(0f, -250f);
+    public static readonly Vector2 RetryPosition = new(0f, -290f);
     public static readonly Vector2 RetrySize = new(580f, 170f);
-    public static readonly Vector2 ClosePosition = new(0f, -430f);
+    public static readonly Vector2 ClosePosition = new(0f, -455f);
     public static readonly Vector2 CloseSize = new(460f, 110f);
 
     public static UIViewRetry Build(Transform root)
@@ -23,7 +23,7 @@ public static class RetryScreen
         Label("Title", t, Centre, new Vector2(0f, 430f), new Vector2(820f, 150f), "再来一次?", 104f, UiPalette.Gold, outline: 8f);
         Label("Hint", t, Centre, new Vector2(0f, 315f), new Vector2(760f, 80f), "观看视频，从本关继续", 48f);
 
-        var timer = Rect("Timer", t, Centre, new Vector2(0f, 40f), new Vector2(360f, 360f));
+        var timer = Rect("Timer", t, Centre, new Vector2(0f, 55f), new Vector2(360f, 360f));
         Icon("Track", timer.Transform, Centre, Vector2.Zero, 360f, UiIcons.CountdownRing, UiPalette.PanelInset);
         var ring = Icon("CountdownFill", timer.Transform, Centre, Vector2.Zero, 360f, UiIcons.CountdownRing, UiPalette.Gold);
         ring.Type = ImageType.Filled;

@@ -62,10 +62,14 @@ public sealed class TopBarTests : IDisposable
         Assert.Same(top.PauseSprite, top.SettingsImage.Sprite);
     }
 
-    [Fact]
-    public void The_settings_button_opens_the_settings_and_the_reset_button_reloads_the_level()
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    [InlineData(720, 1600)]
+    public void The_settings_button_opens_the_settings_and_the_reset_button_reloads_the_level(int width, int height)
     {
         var scene = Start(d => { d.CurrentLevel = 1; d.CurrentKills = 4; });
+        scene.Host.Engine.SetScreenSize(width, height);
         var top = ScreenScene.Top;
 
         scene.Tap(top.SettingsButton!);
