@@ -12,6 +12,9 @@ public static class ExitPrefab
 {
     private const float Width = 3f, Height = 3f, LeafThickness = 0.15f, Post = 0.4f;
     private const float SwingLimit = 100f;
+    private const float FloorGap = 0.08f;
+    /// <summary>Room left round each leaf, so it swings clear of the frame and of the other leaf.</summary>
+    private const float LeafClearance = 0.12f;
 
     public static ExitDoor Build(Transform? parent, Vector3 at)
     {
@@ -53,16 +56,19 @@ public static class ExitPrefab
     private static Rigidbody Leaf(Transform exit, Material material, float side)
     {
         float half = Width / 4f;
-        var leaf = Shapes.Empty(side < 0f ? "Leaf L" : "Leaf R", exit, new Vector3(side * Width / 2f, 0f, 0f));
+        // A finger's breadth above the floor, so the leaf swings free of it.
+        var leaf = Shapes.Empty(side < 0f ? "Leaf L" : "Leaf R", exit, new Vector3(side * (Width / 2f - LeafClearance / 2f), FloorGap, 0f));
         leaf.Tag = Tags.Exit;
-        var centre = new Vector3(-side * half, Height / 2f, 0f);
-        Shapes.Part("Panel", leaf.Transform, Meshes.RoundedBox(half * 2f - 0.04f, Height - 0.04f, LeafThickness, 0.05f), material, centre);
+        var centre = new Vector3(-side * (half - LeafClearance / 2f), (Height - FloorGap) / 2f, 0f);
+        Shapes.Part("Panel", leaf.Transform, Meshes.RoundedBox(half * 2f - LeafClearance, Height - FloorGap - LeafClearance, LeafThickness, 0.05f), material, centre);
         Shapes.Part("Knob", leaf.Transform, Meshes.Sphere(0.09f, 10), Shapes.Flat("Knob", Palette.Gold), centre + new Vector3(-side * (half - 0.25f), 0f, -LeafThickness));
-        leaf.AddComponent(new BoxCollider { Size = new Vector3(half * 2f, Height, LeafThickness), Center = centre });
-        var body = leaf.AddComponent(new Rigidbody { Mass = 2f, IsKinematic = true });
+        leaf.AddComponent(new BoxCollider { Size = new Vector3(half * 2f - LeafClearance, Height - FloorGap - LeafClearance, LeafThickness), Center = centre });
+        // Weightless, so the leaf hangs true on its hinge instead of sagging.
+        var body = leaf.AddComponent(new Rigidbody { Mass = 0.5f, IsKinematic = true, UseGravity = false });
         leaf.AddComponent(new HingeJoint
         {
             Axis = Vector3.UnitY,
+            Anchor = new Vector3(0f, Height / 2f, 0f),
             Limits = side < 0f ? new JointLimits(-SwingLimit, 0f) : new JointLimits(0f, SwingLimit),
             UseLimits = true,
         });
