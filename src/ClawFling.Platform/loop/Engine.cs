@@ -34,6 +34,7 @@ public sealed class Engine
     public TweenRunner Tweens { get; }
     public PhysicsWorld Physics { get; }
     public PointerState Pointer { get; } = new();
+    public KeyboardState Keyboard { get; } = new();
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
 
@@ -88,6 +89,7 @@ public sealed class Engine
         _current = this;
         Clock.BeginFrame(realDeltaSeconds);
         Pointer.Latch();
+        Keyboard.Latch();
         ProcessPendingLoads();
         Lifecycle.RunStarts();
         WidgetSystem.For(this).RunPointerPass();

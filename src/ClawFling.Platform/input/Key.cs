@@ -1,0 +1,7 @@
+namespace ClawFling.Platform;
+
+/// <summary>The keys the game reads (the window backend also maps a phone's back button to <see cref="Escape"/>).</summary>
+public enum Key
+{
+    Escape,
+}
