@@ -28,6 +28,10 @@ internal sealed class PhysicsBody
 
     /// <summary>The transform version this body last agreed with.</summary>
     public int SyncedVersion;
+    /// <summary>The transform's parent and local pose at that moment: if only these stayed, only an ancestor moved.</summary>
+    private Transform? _syncedParent;
+    private Vector3 _syncedLocalPosition;
+    private Quaternion _syncedLocalRotation;
     /// <summary>Where a kinematic body must be at the end of the step (its transform's pose).</summary>
     public Vector3 TargetPosition;
     public Quaternion TargetRotation = Quaternion.Identity;
@@ -61,6 +65,19 @@ internal sealed class PhysicsBody
         Jitter.Orientation = rot.ToJ();
         TargetPosition = LastGoodPosition = pos;
         TargetRotation = LastGoodRotation = rot;
-        SyncedVersion = Transform.Version;
+        RememberTransform();
     }
+
+    /// <summary>Notes the transform as agreed with the body.</summary>
+    public void RememberTransform()
+    {
+        SyncedVersion = Transform.Version;
+        _syncedParent = Transform.Parent;
+        _syncedLocalPosition = Transform.LocalPosition;
+        _syncedLocalRotation = Transform.LocalRotation;
+    }
+
+    /// <summary>True when the transform changed only because something above it moved.</summary>
+    public bool OnlyAncestorsMoved() =>
+        Transform.Parent == _syncedParent && Transform.LocalPosition == _syncedLocalPosition && Transform.LocalRotation == _syncedLocalRotation;
 }

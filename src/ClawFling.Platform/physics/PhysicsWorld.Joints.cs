@@ -59,12 +59,20 @@ public sealed partial class PhysicsWorld
                 return;
             }
         }
+        // Jitter keeps the bodies' relative pose at creation, so both must stand where their transforms are.
+        PlaceForJoint(own);
+        if (other != null) PlaceForJoint(other);
         joint.Create(_world, own.Jitter, other?.Jitter ?? _world.NullBody, joint.Transform.TransformPoint(joint.Anchor));
         joint.BuiltOwn = own;
         joint.BuiltOther = other;
         if (other == null) return;
         own.JointPartners.Add(other);
         other.JointPartners.Add(own);
+    }
+
+    private static void PlaceForJoint(PhysicsBody body)
+    {
+        if (body.Transform.Version != body.SyncedVersion) PlaceAtTransform(body);
     }
 
     private static void TearDown(Joint joint)

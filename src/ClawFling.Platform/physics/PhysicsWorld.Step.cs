@@ -29,6 +29,12 @@ public sealed partial class PhysicsWorld
             body.PlainSolid = IsPlainSolid(body);
             var t = body.Transform;
             if (t.Version == body.SyncedVersion) continue;
+            if (body.Kind == BodyKind.Dynamic && body.OnlyAncestorsMoved())
+            {
+                // A dynamic body keeps its own course when what carries it moves; its pose is written back after the step.
+                body.RememberTransform();
+                continue;
+            }
             var pos = t.Position;
             var rot = t.Rotation;
             if (!MathUtil.IsFinite(pos) || !MathUtil.IsFinite(rot))
@@ -76,7 +82,7 @@ public sealed partial class PhysicsWorld
         j.SetActivationState(true);
         body.TargetPosition = pos;
         body.TargetRotation = rot;
-        body.SyncedVersion = body.Transform.Version;
+        body.RememberTransform();
         _movedKinematic.Add(body);
     }
 
@@ -112,7 +118,7 @@ public sealed partial class PhysicsWorld
             body.LastGoodPosition = pos;
             body.LastGoodRotation = rot;
             body.Transform.SetPositionAndRotation(pos, rot);
-            body.SyncedVersion = body.Transform.Version;
+            body.RememberTransform();
         }
     }
 

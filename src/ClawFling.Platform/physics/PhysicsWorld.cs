@@ -338,7 +338,7 @@ public sealed partial class PhysicsWorld
         body.Transform.SetPositionAndRotation(body.LastGoodPosition, body.LastGoodRotation);
         body.Jitter.Position = body.LastGoodPosition.ToJ();
         body.Jitter.Orientation = body.LastGoodRotation.ToJ();
-        body.SyncedVersion = body.Transform.Version;
+        body.RememberTransform();
     }
 
     private static void CheckLayer(int layer)

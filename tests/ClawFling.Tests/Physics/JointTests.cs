@@ -69,12 +69,15 @@ public class JointTests
         Assert.InRange(hinge.Velocity, low, high);
     }
 
-    [Fact]
-    public void A_ragdoll_hanging_from_a_whirled_kinematic_part_swings_and_settles_in_one_piece()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_ragdoll_hanging_from_a_whirled_kinematic_part_swings_and_settles_in_one_piece(bool nested)
     {
         using var stage = new PhysicsStage();
-        var (holder, parts) = Ragdoll.Hang(stage, new Vector3(0f, 12f, 0f));
+        var (holder, parts) = Ragdoll.Hang(stage, new Vector3(0f, 12f, 0f), nested);
         float link = Ragdoll.LinkLength;
+        stage.Host.Step(2);
 
         float worst = 0f;
         float fastest = 0f;
@@ -93,6 +96,21 @@ public class JointTests
         Assert.True(Ragdoll.WorstStretch(holder, parts) < 1.02f, "links back at rest length");
         Assert.All(parts, p => Assert.True(p.Velocity.Length() < fastest * 0.15f, $"{p.Name} still moving at {p.Velocity}"));
         Assert.True(parts[^1].Transform.Position.Y < holder.Transform.Position.Y - 0.8f * link * parts.Count, "hangs below its holder");
+    }
+
+    [Fact]
+    public void A_joint_made_before_its_bodies_were_moved_into_place_holds_them_where_they_ended_up()
+    {
+        using var stage = new PhysicsStage();
+        var rig = new SceneObject("Rig");
+        var (holder, parts) = Ragdoll.Hang(stage, Vector3.Zero, nested: true);
+        holder.Transform.SetParent(rig.Transform);
+        rig.Transform.Position = new Vector3(5f, 12f, -3f);
+
+        stage.Seconds(1f);
+
+        Assert.True(Ragdoll.WorstStretch(holder, parts) < 1.02f, $"stretched to {Ragdoll.WorstStretch(holder, parts):0.00}");
+        Assert.True(Vector3.Distance(new Vector3(5f, 12f, -3f), holder.Position) < 1e-4f);
     }
 
     [Fact]

@@ -3,13 +3,16 @@ using ClawFling.Platform;
 
 namespace ClawFling.Tests.Physics;
 
-/// <summary>Ten capsule parts in a chain, joined end to end by ball joints under a kinematic holder.</summary>
+/// <summary>
+/// Ten capsule parts in a chain, joined end to end by ball joints under a kinematic holder. Nested,
+/// each part is also the transform child of the one above, as the bones of a character are.
+/// </summary>
 public static class Ragdoll
 {
     public const float LinkLength = 0.5f;
     public const int Parts = 10;
 
-    public static (Rigidbody Holder, List<Rigidbody> Parts) Hang(PhysicsStage stage, Vector3 top)
+    public static (Rigidbody Holder, List<Rigidbody> Parts) Hang(PhysicsStage stage, Vector3 top, bool nested = false)
     {
         var holderObject = new SceneObject("Holder");
         holderObject.Transform.Position = top;
@@ -22,6 +25,7 @@ public static class Ragdoll
         for (int i = 0; i < Parts; i++)
         {
             var part = new SceneObject($"Part{i}");
+            if (nested) part.Transform.SetParent(above.Transform);
             part.Transform.Position = top - new Vector3(0f, LinkLength * (i + 0.5f), 0f);
             var capsule = part.AddComponent<CapsuleCollider>();
             capsule.Radius = 0.12f;
