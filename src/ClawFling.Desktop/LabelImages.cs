@@ -40,9 +40,11 @@ internal sealed class LabelImages : IDisposable
         var texture = picture.Target.Texture;
         // Render targets hold their picture bottom row first.
         var src = new Rectangle(0, 0, texture.Width, -texture.Height);
-        var dst = new Rectangle(rect.X + picture.Offset.X, rect.Y + picture.Offset.Y, texture.Width, texture.Height);
+        // Whole pixels keep the picture one-to-one with the screen, so the filter cannot soften it.
+        var at = new UiRect(MathF.Round(rect.X + picture.Offset.X), MathF.Round(rect.Y + picture.Offset.Y), texture.Width, texture.Height);
+        var dst = WidgetPainter.Turn(at, node, out var pivot);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(texture, src, dst, Vector2.Zero, 0f, tint);
+        Raylib.DrawTexturePro(texture, src, dst, pivot, -node.Rotation, tint);
         Raylib.EndBlendMode();
     }
 
@@ -95,7 +97,10 @@ internal sealed class LabelImages : IDisposable
         {
             if (Target.Id != 0 && Target.Texture.Width == width && Target.Texture.Height == height) return;
             Unload();
-            if (width > 0 && height > 0) Target = Raylib.LoadRenderTexture(width, height);
+            if (width <= 0 || height <= 0) return;
+            Target = Raylib.LoadRenderTexture(width, height);
+            // Smooth when the label is turned or scaled; exact when it is drawn one-to-one.
+            Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
         }
 
         public void Unload()

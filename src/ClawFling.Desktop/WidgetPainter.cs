@@ -76,9 +76,11 @@ internal sealed class WidgetPainter : IDisposable
         }
         var shown = image.Type == ImageType.Filled ? Filled(r, image.FillMethod, image.FillAmount) : r;
         if (shown.Width <= 0f || shown.Height <= 0f) return;
+        bool turned = MathF.Abs(node.Rotation) > 0.01f;
         if (image.Sprite == null)
         {
-            Panel(shown, radius, color);
+            if (turned) Raylib.DrawRectanglePro(Turn(shown, node, out var origin), origin, -node.Rotation, color);
+            else Panel(shown, radius, color);
             return;
         }
         var sprite = image.Sprite;
@@ -89,7 +91,7 @@ internal sealed class WidgetPainter : IDisposable
         var src = new Rectangle(sprite.X, sprite.Y + sprite.Height * (1f - v), sprite.Width * u, sprite.Height * v);
         // Render targets hold their picture bottom row first.
         if (sprite.Texture.IsRenderTarget) src = src with { Y = sprite.Texture.Height - src.Y - src.Height, Height = -src.Height };
-        Raylib.DrawTexturePro(_textures.For(sprite.Texture), src, ToRl(dest), Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(_textures.For(sprite.Texture), src, Turn(dest, node, out var pivot), pivot, -node.Rotation, color);
     }
 
     private static void Panel(UiRect r, float radius, Raylib_cs.Color color)
@@ -159,4 +161,11 @@ internal sealed class WidgetPainter : IDisposable
     }
 
     private static Rectangle ToRl(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    /// <summary>A rectangle placed for raylib's turned drawing: at the node's pivot, with the pivot's offset inside it as the origin.</summary>
+    internal static Rectangle Turn(UiRect r, in WidgetNode node, out Vector2 origin)
+    {
+        origin = node.Pivot - r.Min;
+        return new Rectangle(node.Pivot.X, node.Pivot.Y, r.Width, r.Height);
+    }
 }

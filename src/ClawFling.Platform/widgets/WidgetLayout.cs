@@ -30,7 +30,7 @@ public sealed class WidgetLayout
         {
             if (!UnderDisabledCanvas(set[i])) InsertSorted(set[i]);
         }
-        foreach (var canvas in _canvases) Walk(canvas.SceneObject, root, Affine.Identity, 1f, true, isCanvasRoot: true);
+        foreach (var canvas in _canvases) Walk(canvas.SceneObject, root, Affine.Identity, 1f, true, 0f, isCanvasRoot: true);
     }
 
     /// <summary>A rectangle's place in window pixels (top-left origin, y down), scales of it and its parents applied.</summary>
@@ -69,14 +69,17 @@ public sealed class WidgetLayout
 
     private static bool Before(Canvas a, Canvas b) => a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.Sequence < b.Sequence;
 
-    private void Walk(SceneObject obj, UiRect parentRect, Affine parentMap, float alpha, bool hittable, bool isCanvasRoot)
+    // Rotation only turns each widget's own picture about its pivot; children are placed as if unturned.
+    private void Walk(SceneObject obj, UiRect parentRect, Affine parentMap, float alpha, bool hittable, float rotation, bool isCanvasRoot)
     {
         if (!obj.ActiveInHierarchy) return;
         // A nested canvas is its own layer: it draws when its own canvas says so.
         if (!isCanvasRoot && obj.GetComponent<Canvas>() != null) return;
 
         var rect = isCanvasRoot ? parentRect : Place(obj, parentRect);
-        var map = parentMap.Then(PivotOf(obj, rect), ScaleOf(obj));
+        var pivot = PivotOf(obj, rect);
+        var map = parentMap.Then(pivot, ScaleOf(obj));
+        rotation += TurnOf(obj.Transform.LocalRotation);
         var group = obj.GetComponent<CanvasGroup>();
         if (group is { IsActiveAndEnabled: true })
         {
@@ -88,11 +91,13 @@ public sealed class WidgetLayout
         if (graphic is { IsActiveAndEnabled: true })
         {
             var screen = ToScreen(map.Apply(rect), _pixelsPerUnit, _unitsHigh);
-            _nodes.Add(new WidgetNode(graphic, screen, _pixelsPerUnit * MathF.Abs(map.Scale.Y), alpha, hittable));
+            var p = map.Apply(new UiRect(pivot.X, pivot.Y, 0f, 0f));
+            var screenPivot = new Vector2(p.X * _pixelsPerUnit, (_unitsHigh - p.Y) * _pixelsPerUnit);
+            _nodes.Add(new WidgetNode(graphic, screen, _pixelsPerUnit * MathF.Abs(map.Scale.Y), alpha, hittable, rotation, screenPivot));
         }
 
         var children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Walk(children[i].SceneObject, rect, map, alpha, hittable, isCanvasRoot: false);
+        for (int i = 0; i < children.Count; i++) Walk(children[i].SceneObject, rect, map, alpha, hittable, rotation, isCanvasRoot: false);
     }
 
     private static UiRect Place(SceneObject obj, UiRect parentRect)
@@ -100,6 +105,10 @@ public sealed class WidgetLayout
         var rt = obj.GetComponent<RectTransform>();
         return rt == null ? parentRect : rt.LayoutIn(parentRect);
     }
+
+    /// <summary>The turn about the screen's axis (Z) in degrees, counter-clockwise positive.</summary>
+    private static float TurnOf(Quaternion q) =>
+        q == Quaternion.Identity ? 0f : MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z)) * MathUtil.Rad2Deg;
 
     private static Vector2 PivotOf(SceneObject obj, UiRect rect) =>
         rect.Min + rect.Size * (obj.GetComponent<RectTransform>()?.Pivot ?? new Vector2(0.5f, 0.5f));

@@ -1,10 +1,14 @@
+using System.Numerics;
+
 namespace ClawFling.Platform;
 
 /// <summary>One widget as the window draws it this frame, and as hit tests see it.</summary>
 public readonly struct WidgetNode
 {
-    internal WidgetNode(Graphic graphic, UiRect screenRect, float pixelsPerUnit, float groupAlpha, bool hittable)
+    internal WidgetNode(Graphic graphic, UiRect screenRect, float pixelsPerUnit, float groupAlpha, bool hittable, float rotation, Vector2 pivot)
     {
+        Rotation = rotation;
+        Pivot = pivot;
         Graphic = graphic;
         ScreenRect = screenRect;
         PixelsPerUnit = pixelsPerUnit;
@@ -21,4 +25,8 @@ public readonly struct WidgetNode
     public float GroupAlpha { get; }
     /// <summary>False under a canvas group that blocks no hits or is fully transparent.</summary>
     public bool Hittable { get; }
+    /// <summary>Turn about the pivot in degrees, counter-clockwise on screen: the widget's own and its parents' added.</summary>
+    public float Rotation { get; }
+    /// <summary>The point the widget turns about, in window pixels.</summary>
+    public Vector2 Pivot { get; }
 }

@@ -76,6 +76,27 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void Turns_add_up_down_the_tree_and_each_widget_turns_about_its_own_pivot()
+    {
+        using var host = new HeadlessHost(1080, 1920);
+        var canvas = WidgetFixture.Canvas();
+        var glow = WidgetFixture.Image(canvas, "Glow", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 400f));
+        var ray = WidgetFixture.Image(glow, "Ray", new Vector2(0f, 0f), Vector2.Zero, new Vector2(100f, 100f));
+        ray.RectTransform.Pivot = Vector2.Zero;
+        glow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+        ray.Transform.LocalEulerAngles = new Vector3(0f, 0f, 15f);
+        var layout = new WidgetLayout();
+        layout.Build(host.Engine);
+        var glowNode = layout.Nodes.Single(n => n.Graphic == glow);
+        var rayNode = layout.Nodes.Single(n => n.Graphic == ray);
+        Assert.Equal(30f, glowNode.Rotation, 3);
+        Assert.Equal(45f, rayNode.Rotation, 3);
+        Assert.Equal(new Vector2(540f, 960f), glowNode.Pivot);
+        // The ray's pivot is its bottom left, at the glow's bottom left corner (340, 1160 from the top).
+        Assert.Equal(new Vector2(340f, 1160f), rayNode.Pivot);
+    }
+
+    [Fact]
     public void A_tiny_window_keeps_every_rectangle_finite_and_inside()
     {
         using var host = new HeadlessHost(1, 1);
