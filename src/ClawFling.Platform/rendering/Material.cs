@@ -55,6 +55,9 @@ public sealed class Material
     public bool HasProperty(string name) =>
         name is ColorProperty or EmissionColorProperty || _colors.ContainsKey(name) || _floats.ContainsKey(name);
 
+    /// <summary>Whether <paramref name="name"/> is a colour of this material (the main and emission colours always are).</summary>
+    public bool HasColor(string name) => name is ColorProperty or EmissionColorProperty || _colors.ContainsKey(name);
+
     public void SetColor(string name, Color value)
     {
         switch (name)
