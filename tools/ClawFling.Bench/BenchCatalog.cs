@@ -11,5 +11,6 @@ public static class BenchCatalog
         new PhysicsBenchmark(),
         new RenderBenchmark(),
         new PoolBenchmark(),
+        new EnemyBenchmark(),
     ];
 }
