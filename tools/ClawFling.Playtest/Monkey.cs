@@ -1,0 +1,97 @@
+using System.Numerics;
+using ClawFling.Platform;
+using MardleStudios;
+
+namespace ClawFling.Playtest;
+
+/// <summary>
+/// A random player for soak runs: presses, drags and releases anywhere, taps the buttons it can
+/// see (as a player reads the screen), and makes the kit's videos grant, fail or close early at
+/// random. Each call to <see cref="Act"/> plays one gesture over a few frames.
+/// </summary>
+public sealed class Monkey(HeadlessHost host, int seed)
+{
+    private readonly Random _random = new(seed);
+    private readonly List<Button> _buttons = new();
+    private readonly List<Graphic> _hits = new();
+
+    public int Gestures { get; private set; }
+
+    /// <summary>Called after every frame the monkey runs; a soak checks its invariants here.</summary>
+    public Action? AfterFrame { get; set; }
+
+    public void Act()
+    {
+        Gestures++;
+        RewardedAd.Mode = (AdTestMode)_random.Next(4);
+        int roll = _random.Next(100);
+        if (roll < 35) TapButton();
+        else if (roll < 75) Drag();
+        else if (roll < 90) Tap(RandomPoint());
+        else Wait(_random.Next(10, 90));
+    }
+
+    private void TapButton()
+    {
+        _buttons.Clear();
+        foreach (var b in host.Engine.FindAll<Button>())
+        {
+            if (b.IsInteractable() && IsTopmost(b)) _buttons.Add(b);
+        }
+        if (_buttons.Count == 0)
+        {
+            Tap(RandomPoint());
+            return;
+        }
+        Tap(Centre(_buttons[_random.Next(_buttons.Count)]));
+    }
+
+    private void Drag()
+    {
+        var from = RandomPoint();
+        var to = from + new Vector2(_random.Next(-500, 500), _random.Next(-500, 500));
+        int frames = _random.Next(3, 30);
+        host.Press(from.X, from.Y);
+        Frame();
+        for (int i = 1; i <= frames; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / (float)frames);
+            host.Move(p.X, p.Y);
+            Frame();
+        }
+        host.Release();
+        Frame();
+        Wait(_random.Next(0, 40));
+    }
+
+    private void Tap(Vector2 at)
+    {
+        host.Press(at.X, at.Y);
+        Frame();
+        host.Release(at.X, at.Y);
+        Frame();
+        Wait(_random.Next(2, 30));
+    }
+
+    private void Wait(int frames)
+    {
+        for (int i = 0; i < frames; i++) Frame();
+    }
+
+    private void Frame()
+    {
+        host.Step();
+        AfterFrame?.Invoke();
+    }
+
+    /// <summary>The button itself (or a part of it) is what a finger on its centre would touch.</summary>
+    private bool IsTopmost(Button b)
+    {
+        WidgetHits.RaycastAll(Centre(b), _hits);
+        return _hits.Count > 0 && _hits[0].GetComponentInParent<Button>() == b;
+    }
+
+    private Vector2 RandomPoint() => new(_random.Next(host.Engine.ScreenWidth), _random.Next(host.Engine.ScreenHeight));
+
+    private static Vector2 Centre(Button b) => WidgetLayout.ScreenRectOf(b.GetComponent<RectTransform>()!).Center;
+}
