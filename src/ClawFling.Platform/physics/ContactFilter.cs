@@ -23,6 +23,8 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
         // Every body in this world is tagged with its PhysicsBody.
         var ba = Unsafe.As<PhysicsBody>(a.RigidBody.Tag)!;
         var bb = Unsafe.As<PhysicsBody>(b.RigidBody.Tag)!;
+        // Nothing can respond when neither side is dynamic (a held ragdoll's own parts, an enemy's mover and bones).
+        if (ba.Kind != BodyKind.Dynamic && bb.Kind != BodyKind.Dynamic) return false;
         if (ba.PlainSolid && bb.PlainSolid) return ba.JointPartners.Count == 0 || !ba.IsJoinedTo(bb);
         // Jitter skips pairs of sleeping bodies anyway; say so before the lookups.
         if (!a.RigidBody.IsActive && !b.RigidBody.IsActive) return false;

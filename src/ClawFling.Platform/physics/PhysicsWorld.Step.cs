@@ -88,12 +88,10 @@ public sealed partial class PhysicsWorld
 
     private void WriteTransforms()
     {
-        // Kinematic bodies end exactly where their transforms are and stop.
+        // Kinematic bodies stop where their transforms are; the next sweep corrects any rounding left.
         foreach (var body in _movedKinematic)
         {
             var j = body.Jitter;
-            j.Position = body.TargetPosition.ToJ();
-            j.Orientation = body.TargetRotation.ToJ();
             j.Velocity = default;
             j.AngularVelocity = default;
         }
