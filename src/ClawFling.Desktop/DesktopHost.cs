@@ -102,9 +102,11 @@ public sealed class DesktopHost : IDisposable
     private void Frame(float dt)
     {
         Engine.MakeCurrent();
+        PortraitWindow.Update();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Engine.SetScreenSize(width, height);
         DesktopInput.Feed(Engine);
+        DesktopKeys.Feed(Engine);
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         Engine.RunFrame(dt);
         double engineMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;

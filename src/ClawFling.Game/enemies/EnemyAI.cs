@@ -135,6 +135,7 @@ public sealed class EnemyAI : Component
         {
             Body?.SetTrigger("Punch");
             yield return windUp;
+            Sounds.Play(SoundId.Punch);
             GameManager.Instance.Player?.TakeDamage(Damage);
             yield return recover;
         }

@@ -79,6 +79,7 @@ public sealed class EnemyController : Component
         if (EnemyAI is { CurrentState: EnemyState.Shield } || Invulnerable) return;
 
         EffectMgr.HapticVibrate(VibrateType.Light);
+        Sounds.Play(SoundId.Impact);
         ChangeFace(EFaceAnimName.Pain, 0);
         Health = Math.Clamp(Health - damage, 0, Math.Max(MaxHealth, 0));
         if (Healthbar != null)

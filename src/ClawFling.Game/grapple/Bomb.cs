@@ -49,6 +49,7 @@ public sealed class Bomb : Throwable
         }
         Caught.Clear();
         EffectMgr.Vibrate();
+        Sounds.Play(SoundId.Explosion);
         var flow = GameManager.Instance;
         flow.CurrentLevel?.ChangeEnemyFaces(EFaceAnimName.None, true);
         CameraController.Instance.Shake(0.25f, 0.05f);

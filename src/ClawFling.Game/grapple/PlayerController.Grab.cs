@@ -62,6 +62,7 @@ public sealed partial class PlayerController
         HasObject = true;
         body.IsKinematic = true;
         HookedObject = body;
+        Sounds.Play(SoundId.Grab);
         if (WornSkin is not (SkinType.MeatHook or SkinType.Drill or SkinType.Magnet or SkinType.Blade))
             ClawHead?.LocalRotateTo(ClawGrabTilt, 0.1f);
     }
@@ -74,6 +75,7 @@ public sealed partial class PlayerController
         _clawPullPos = Claw.Transform.Position;
         PullObject = target;
         PlayerState = PlayerState.Pulling;
+        Sounds.Play(SoundId.Pull);
         var flow = GameManager.Instance;
         if (!flow.IsExit(target)) return;
         _grabbedExit = true;
@@ -103,6 +105,7 @@ public sealed partial class PlayerController
         if (flow.InDeathCam || flow.CurrentState != LevelState.Started) return;
         UIViewGame.Instance?.FlashHitEffect();
         CameraController.Instance.Shake(0.15f, 0.25f);
+        Sounds.Play(SoundId.PlayerHit);
         EffectMgr.HapticVibrate(VibrateType.Medium);
         Health -= amount;
         if (Health > 0) return;
@@ -135,6 +138,7 @@ public sealed partial class PlayerController
         body.Velocity = Vector3.Zero;
         var f = Transform.Forward;
         body.AddImpulse(new Vector3(f.X, f.Y + ThrowLift, f.Z) * LaunchSpeed);
+        Sounds.Play(SoundId.Throw);
         if (enemy != null)
         {
             enemy.Death();

@@ -159,6 +159,7 @@ public sealed partial class PlayerController : Component
         if (WornSkin != SkinType.Default) Animator?.Play(ClawAnimations.Open);
         // The chain whips after every shot; an earlier slack tween is left to run on.
         Tweens.Value(3f, 0f, 1f, SetSlack, target: this);
+        Sounds.Play(SoundId.Fire);
         PlayerState = PlayerState.Shooting;
     }
 

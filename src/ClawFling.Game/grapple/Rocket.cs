@@ -54,6 +54,7 @@ public sealed class Rocket : Component
         var player = GameManager.Instance.Player;
         if (player == null || Vector3.Distance(Transform.Position, player.Transform.Position) > HitDistance) return;
         player.TakeDamage(HitDamage);
+        Sounds.Play(SoundId.Explosion);
         ObjectPooler.Instance.SpawnFromPool(Bomb.ExplosionPoolTag, Transform.Position, Quaternion.Identity);
         SceneObject.SetActive(false);
     }

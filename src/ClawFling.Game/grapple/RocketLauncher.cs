@@ -32,6 +32,7 @@ public sealed class RocketLauncher : Component
             effect.SceneObject.SetActive(true);
             effect.Play();
         }
+        Sounds.Play(SoundId.RocketLaunch);
         Rocket?.Shoot();
     }
 }

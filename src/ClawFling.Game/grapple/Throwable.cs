@@ -12,6 +12,7 @@ public class Throwable : Component
 
     protected override void OnCollisionEnter(Collision collision)
     {
+        if (Activated) Sounds.Play(SoundId.Impact);
         OnCollision(collision);
         // After the hook, so a bomb still goes off on the contact that would disarm it.
         if (Activated && collision.SceneObject.Layer == LevelLayer) Activated = false;

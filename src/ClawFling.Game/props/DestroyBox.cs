@@ -21,6 +21,7 @@ public sealed class DestroyBox : Component
         var own = GetComponent<Collider>();
         if (own != null) own.Enabled = false;
         EffectMgr.HapticVibrate(VibrateType.Light);
+        Sounds.Play(SoundId.CrateBreak);
         int pieces = Transform.ChildCount - 1;
         for (int i = 0; i < pieces; i++)
         {

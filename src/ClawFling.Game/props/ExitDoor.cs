@@ -33,6 +33,7 @@ public sealed class ExitDoor : Component
     /// <summary>Opens every leaf with its hinge motor; calling it again is harmless.</summary>
     public void OpenDoors()
     {
+        if (!ExitTriggered) Sounds.Play(SoundId.DoorBurst);
         ExitTriggered = true;
         GameManager.Instance.EnableNextLevel();
         foreach (var door in Doors)

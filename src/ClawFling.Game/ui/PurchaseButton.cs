@@ -94,6 +94,7 @@ public abstract class PurchaseButton : Component
     {
         EffectMgr.HapticVibrate(VibrateType.Light);
         CurrencyManager.Transaction(BankTransaction.Use, Cost);
+        Sounds.Play(SoundId.Purchase);
         AfterPayment();
     }
 

@@ -109,6 +109,7 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
         UIViewTop.Close();
         CanvasGroup?.FadeTo(1f, 0.1f);
         yield return new WaitForSeconds(0.1f);
+        Sounds.Play(PlayerWin ? SoundId.StageWon : SoundId.StageLost);
         Pop(HeaderText?.Transform, 1.25f, 0.15f);
         if (showProgress) yield return StartCoroutine(UnlockProgressSequence());
         if (PlayerWin && CoinRVButton != null)
@@ -161,6 +162,7 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
         Tweens.Value(Earnings, 3 * Earnings, 0.35f, v =>
         {
             EffectMgr.HapticVibrate(VibrateType.Selection);
+            Sounds.Play(SoundId.CoinCount);
             ShowEarnings((int)MathF.Round(v));
         }, CoinEarnings).SetEase(Ease.Linear);
         PersistentData.Save();
