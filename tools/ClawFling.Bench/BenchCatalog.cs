@@ -7,6 +7,9 @@ public static class BenchCatalog
     [
         new CoreFrameBenchmark(),
         new GrappleBenchmark(),
+        new StartupBenchmark(),
+        new ReloadBenchmark(),
+        new SoakBenchmark(),
         new AnimatorBenchmark(),
         new PhysicsBenchmark(),
         new RenderBenchmark(),

@@ -1,0 +1,41 @@
+using ClawFling.Content;
+using ClawFling.Game;
+using ClawFling.Platform;
+
+namespace ClawFling.Bench;
+
+/// <summary>A reload of the play scene on every stage of the catalogue; the heaviest one is the figure that counts.</summary>
+public sealed class ReloadBenchmark : IBenchmark
+{
+    private const int Samples = 9;
+
+    public string Name => "reload";
+
+    public void Run(BenchReport report)
+    {
+        using var scene = BenchScene.Start();
+        var worlds = LevelManager.Instance.Worlds;
+        double heaviest = 0;
+        (int World, int Stage) where = (0, 0);
+        for (int w = 0; w < worlds.Length; w++)
+        {
+            for (int s = 0; s < worlds[w].Stages.Length; s++)
+            {
+                PersistentData.PlayerData.CurrentWorld = w;
+                PersistentData.PlayerData.CurrentStage = s;
+                var times = new double[Samples];
+                for (int i = 0; i < Samples; i++)
+                {
+                    scene.Host.Engine.LoadSceneAsync(PlayScene.Name);
+                    scene.Host.Step();
+                    times[i] = Measure.MedianMs(1, () => scene.Host.Step());
+                }
+                double median = Measure.Percentile(times, 0.5);
+                if (median > heaviest) (heaviest, where) = (median, (w, s));
+            }
+        }
+        report.Figure("reload.heaviest_stage_median", heaviest, "ms");
+        report.Figure("reload.heaviest_stage_world", where.World, "index");
+        report.Figure("reload.heaviest_stage_stage", where.Stage, "index");
+    }
+}
