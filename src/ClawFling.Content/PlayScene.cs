@@ -29,6 +29,7 @@ public static class PlayScene
         var ui = ScreenSet.CreateRoot();
         GameScreen.Build(ui.Transform);
         ScreenSet.Build(ui.Transform);
+        CosmeticScreens.Build(ui.Transform, player);
         ui.AddComponent<UIController>();
         new SceneObject(nameof(GameStateMgr)).AddComponent<GameStateMgr>();
     }

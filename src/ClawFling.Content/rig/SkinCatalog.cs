@@ -23,7 +23,7 @@ public static class SkinCatalog
         SkinType.Drill => new(Rarity.Rare, ColorType.ClawOnly, false, new Color(0.3f, 0.3f, 0.35f), 0.08f, false),
         SkinType.Blade => new(Rarity.Rare, ColorType.ChainOnly, true, new Color(0.7f, 0.7f, 0.75f), 0.06f, false),
         SkinType.Teeth => new(Rarity.Epic, ColorType.ChainOnly, true, new Color(0.95f, 0.5f, 0.6f), 0.09f, false) { Animated = true },
-        SkinType.Unicorn => new(Rarity.Epic, ColorType.ChainOnly, true, new Color(0.95f, 0.7f, 1f), 0.08f, false),
+        SkinType.Unicorn => new(Rarity.Epic, ColorType.None, true, new Color(0.95f, 0.7f, 1f), 0.08f, false),
         SkinType.Chainsaw => new(Rarity.Epic, ColorType.ClawOnly, false, new Color(0.25f, 0.25f, 0.3f), 0.1f, false),
         SkinType.Cactus => new(Rarity.Epic, ColorType.ChainOnly, true, new Color(0.4f, 0.7f, 0.3f), 0.08f, false),
         SkinType.Swordfish => new(Rarity.Epic, ColorType.Both, true, new Color(0.3f, 0.6f, 0.95f), 0.07f, false),

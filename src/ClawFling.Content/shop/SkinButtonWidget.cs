@@ -1,0 +1,30 @@
+using System.Numerics;
+using ClawFling.Game;
+using ClawFling.Platform;
+using static ClawFling.Content.UiFactory;
+
+namespace ClawFling.Content;
+
+/// <summary>The shop's skin button: a rounded tile with the skin's icon, a lock while not owned and a gold outline while worn.</summary>
+public static class SkinButtonWidget
+{
+    public static readonly Vector2 Size = new(260f, 260f);
+    private static readonly Color Tile = new(0.24f, 0.29f, 0.50f, 1f);
+
+    public static Template Template { get; } = new("SkinButton", Build);
+
+    private static SceneObject Build()
+    {
+        var obj = new SceneObject("SkinButton");
+        obj.AddComponent<RectTransform>().Place(Centre, Vector2.Zero, Size);
+        obj.AddComponent(new Image { Color = Tile, CornerRadius = 44f });
+        var outline = obj.AddComponent(new Outline { EffectColor = UiPalette.Gold, EffectDistance = new Vector2(12f), Enabled = false });
+        var button = obj.AddComponent<Button>();
+        // A lit band over the top half of the tile, like the chunky buttons.
+        var shine = Panel("Shine", obj.Transform, Top, new Vector2(0f, -14f), new Vector2(Size.X - 28f, Size.Y * 0.42f), new Color(1f, 1f, 1f, 0.08f), 32f);
+        shine.RaycastTarget = false;
+        var icon = Icon("Icon", obj.Transform, Centre, new Vector2(0f, 4f), Size.X - 24f, UiIcons.Lock);
+        var locked = Icon("LockedIcon", obj.Transform, Centre, Vector2.Zero, Size.X * 0.5f, UiIcons.Lock, UiPalette.Grey);
+        return obj.AddComponent(new SkinSwapButton { Button = button, Outline = outline, Icon = icon, LockedIcon = locked.SceneObject }).SceneObject;
+    }
+}
