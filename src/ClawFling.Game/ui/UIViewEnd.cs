@@ -57,7 +57,7 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
     protected override void Update()
     {
         if (Glow == null) return;
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, GlowDegreesPerSecond * Time.DeltaTime * MathF.PI / 180f);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, GlowDegreesPerSecond * Time.DeltaTime * MathUtil.Deg2Rad);
         Glow.Transform.LocalRotation = Quaternion.Normalize(Glow.Transform.LocalRotation * turn);
     }
 

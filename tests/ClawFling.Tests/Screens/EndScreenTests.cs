@@ -145,6 +145,22 @@ public sealed class EndScreenTests : IDisposable
         Assert.False(End.CoinRVButton!.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_glow_turns_on_game_time_even_while_the_screen_is_closed()
+    {
+        _scene = ScreenScene.Start(d => d.CurrentLevel = 1);
+        var glow = End.Glow!.Transform;
+        float start = glow.LocalEulerAngles.Z;
+
+        _scene.Host.StepSeconds(1f);
+        float turned = glow.LocalEulerAngles.Z;
+        // Clockwise: the angle read back in [0, 360) drops by 35.
+        Assert.Equal(35f, ((start - turned) % 360f + 360f) % 360f, 2);
+        Time.TimeScale = 0f;
+        _scene.Host.StepSeconds(1f);
+        Assert.Equal(turned, glow.LocalEulerAngles.Z);
+    }
+
     [Theory]
     [InlineData(false, false, 2.6f)]
     [InlineData(true, false, 2.6f)]
