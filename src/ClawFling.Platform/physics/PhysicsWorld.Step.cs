@@ -88,12 +88,18 @@ public sealed partial class PhysicsWorld
 
     private void WriteTransforms()
     {
-        // Kinematic bodies stop where their transforms are; the next sweep corrects any rounding left.
+        // Kinematic bodies stop where their transforms are. Placing a body costs Jitter a bounding-box
+        // update, so only those the integration left visibly off (fast turns) are put back exactly.
         foreach (var body in _movedKinematic)
         {
             var j = body.Jitter;
             j.Velocity = default;
             j.AngularVelocity = default;
+            bool off = Vector3.DistanceSquared(j.Position.ToNumerics(), body.TargetPosition) > 1e-8f
+                || MathF.Abs(Quaternion.Dot(j.Orientation.ToNumerics(), body.TargetRotation)) < 1f - 1e-6f;
+            if (!off) continue;
+            j.Position = body.TargetPosition.ToJ();
+            j.Orientation = body.TargetRotation.ToJ();
         }
         _movedKinematic.Clear();
 

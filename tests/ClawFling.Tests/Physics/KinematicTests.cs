@@ -68,6 +68,23 @@ public class KinematicTests
     }
 
     [Fact]
+    public void A_kinematic_body_turned_sharply_ends_the_step_at_its_transform_pose()
+    {
+        using var stage = new PhysicsStage();
+        var gate = stage.Box("Gate", new Vector3(0f, 1f, 0f), gravity: false);
+        gate.IsKinematic = true;
+        stage.Host.Step(2);
+
+        gate.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2f);
+        gate.Transform.Position = new Vector3(1f, 1f, 0f);
+        stage.Host.Step(2);
+
+        Assert.True(MathF.Abs(Quaternion.Dot(gate.Transform.Rotation, gate.Rotation)) > 0.99999f, $"{gate.Rotation} against {gate.Transform.Rotation}");
+        Assert.True(Vector3.Distance(gate.Transform.Position, gate.Position) < 1e-4f);
+        Assert.Equal(Vector3.Zero, gate.Velocity);
+    }
+
+    [Fact]
     public void Teleporting_a_dynamic_body_through_its_transform_moves_it_and_keeps_its_speed()
     {
         using var stage = new PhysicsStage();
