@@ -88,6 +88,16 @@ public sealed partial class PhysicsWorld
         joint.BuiltOther = null;
     }
 
+    /// <summary>A body that comes (back) gives its joints, and those connected to it, another try.</summary>
+    private void RetryJointsOf(Rigidbody rb)
+    {
+        foreach (var joint in _joints)
+        {
+            if (joint.IsBuilt) continue;
+            if (joint.SceneObject == rb.SceneObject || joint.ConnectedBody == rb) joint.Dirty = true;
+        }
+    }
+
     /// <summary>Releases the joints on a body that is leaving; they rebuild (or report why not) before the next step.</summary>
     private void TearDownJointsOf(PhysicsBody body)
     {

@@ -142,6 +142,7 @@ public sealed partial class PhysicsWorld
         rb.Body = body;
         rb.ApplySettings();
         UpdateMass(body);
+        RetryJointsOf(rb);
         _rehome.Clear();
         CollectClaimable(rb.Transform, body, _rehome);
         foreach (var c in _rehome)

@@ -116,6 +116,26 @@ public class BadInputTests
         Assert.Equal(2, log.Errors.Count(e => e.Contains("destroyed")));
     }
 
+    [Fact]
+    public void A_joint_whose_body_was_switched_off_says_so_and_holds_again_once_it_is_back()
+    {
+        using var stage = new PhysicsStage();
+        using var log = new LogRecorder();
+        var lamp = stage.Box("Lamp", new Vector3(0f, 5f, 0f));
+        var hook = lamp.SceneObject.AddComponent<FixedJoint>();
+        stage.Host.Step(3);
+
+        lamp.Enabled = false;
+        stage.Host.Step(3);
+        Assert.False(hook.IsBuilt);
+        Assert.Contains(log.Errors, e => e.Contains("'Lamp'") && e.Contains("Rigidbody"));
+
+        lamp.Enabled = true;
+        stage.Seconds(1f);
+        Assert.True(hook.IsBuilt);
+        Assert.InRange(lamp.Transform.Position.Y, 4.99f, 5.01f);
+    }
+
     [Theory]
     [InlineData(float.NaN, 1f)]
     [InlineData(0f, 1f)]
