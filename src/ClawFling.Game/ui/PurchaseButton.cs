@@ -60,10 +60,9 @@ public abstract class PurchaseButton : Component
             if (ButtonImage != null) ButtonImage.Sprite = RVButtonSprite;
             SetCostText(FreeText);
             RVImage?.SetActive(true);
-            var request = new ShowAdRequest();
-            request.SetPlacement(Placement);
-            request.OnReceivedReward += OnRvUpgrade;
-            _tap = () => RewardedAd.Show(request, -1);
+            // The same request is shown again on every tap until the next refresh.
+            var request = RewardedOffer.Request(Placement, OnRvUpgrade);
+            _tap = () => RewardedOffer.Show(request);
         }
         Button?.OnClick.AddListener(_tap);
     }

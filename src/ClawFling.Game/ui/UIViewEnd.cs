@@ -149,10 +149,7 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
 
     private void OnCoinRVClick()
     {
-        var request = new ShowAdRequest();
-        request.SetPlacement("coin_multi");
-        request.OnReceivedReward += OnCoinRVClaimed;
-        RewardedAd.Show(request, -1);
+        RewardedOffer.Show("coin_multi", OnCoinRVClaimed);
     }
 
     private void OnCoinRVClaimed(string adUnit, Reward reward)

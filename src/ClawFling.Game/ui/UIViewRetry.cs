@@ -45,10 +45,7 @@ public sealed class UIViewRetry : UIView<UIViewRetry>
     /// <summary>Plays the video; from now on the offer waits for it instead of closing by itself.</summary>
     public void ShowRV()
     {
-        var request = new ShowAdRequest();
-        request.SetPlacement("retry_level");
-        request.OnReceivedReward += OnRVRetry;
-        RewardedAd.Show(request, -1);
+        RewardedOffer.Show("retry_level", OnRVRetry);
         StopCoroutine(CountdownRoutine);
     }
 

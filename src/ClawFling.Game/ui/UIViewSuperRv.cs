@@ -53,10 +53,7 @@ public sealed class UIViewSuperRv : UIView<UIViewSuperRv>
 
     public void ShowRV()
     {
-        var request = new ShowAdRequest();
-        request.SetPlacement("super_launch");
-        request.OnReceivedReward += OnRVClaimed;
-        RewardedAd.Show(request, -1);
+        RewardedOffer.Show("super_launch", OnRVClaimed);
     }
 
     public void Reject()
