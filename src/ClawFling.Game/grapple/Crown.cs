@@ -17,11 +17,14 @@ public sealed class Crown : Throwable
 
     private SphereCollider? _worn;
     private BoxCollider? _loose;
+    private readonly List<MeshRenderer> _look = new();
+    private bool _shown = true;
 
     protected override void Awake()
     {
         _worn = GetComponent<SphereCollider>();
         _loose = GetComponent<BoxCollider>();
+        SceneObject.CollectInChildren(_look, includeInactive: true);
     }
 
     private EnemyController? Wearer => Parent?.Transform.Root.SceneObject.GetComponent<EnemyController>();
@@ -47,6 +50,16 @@ public sealed class Crown : Throwable
         }
         if (Parent == null) return;
         Transform.SetPositionAndRotation(Parent.Transform.Position, Parent.Transform.Rotation);
+        ShowWithWearer(Parent.ActiveInHierarchy, wearer is not { IsDead: true });
+    }
+
+    /// <summary>A worn crown is hidden, and cannot be caught, while its wearer's level is hidden.</summary>
+    private void ShowWithWearer(bool shown, bool touchable)
+    {
+        if (_worn != null && touchable) _worn.Enabled = shown;
+        if (shown == _shown) return;
+        _shown = shown;
+        foreach (var renderer in _look) renderer.Enabled = shown;
     }
 
     private IEnumerator EnemyCry(EnemyController wearer)

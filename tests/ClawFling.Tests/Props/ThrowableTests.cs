@@ -106,6 +106,25 @@ public sealed class ThrowableTests : IDisposable
     }
 
     [Fact]
+    public void A_worn_crown_hides_with_its_hidden_wearer_and_shows_again_with_it()
+    {
+        var arena = Start(level => EnemyVariants.Crowned(level, new Vector3(2f, 0f, 12f)));
+        var wearer = arena.Enemy("Crowned");
+        var crown = arena.Object("Crown").GetComponent<Crown>()!;
+        var renderers = crown.SceneObject.GetComponentsInChildren<MeshRenderer>();
+
+        wearer.SceneObject.SetActive(false);
+        arena.Host.Step();
+        Assert.All(renderers, r => Assert.False(r.Enabled));
+        Assert.False(crown.GetComponent<SphereCollider>()!.Enabled);
+
+        wearer.SceneObject.SetActive(true);
+        arena.Host.Step();
+        Assert.All(renderers, r => Assert.True(r.Enabled));
+        Assert.True(crown.GetComponent<SphereCollider>()!.Enabled);
+    }
+
+    [Fact]
     public void The_crown_of_a_dead_wearer_can_no_longer_be_touched()
     {
         var arena = Start(level => EnemyVariants.Crowned(level, new Vector3(2f, 0f, 12f)));
