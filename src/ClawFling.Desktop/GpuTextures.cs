@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace ClawFling.Desktop;
 
 /// <summary>
-/// The GPU copies of textures, made on first use. A texture file that is missing or unreadable logs
-/// one error line and is drawn magenta. Also holds the white pixel and the soft disc used for
-/// shadows and particles.
+/// The GPU copies of textures, made on first use, with premultiplied alpha (the widget pass blends
+/// premultiplied; the lit shader divides it back out). A texture file that is missing or unreadable
+/// logs one error line and is drawn magenta. Also holds the white pixel and the soft disc (straight
+/// alpha) used for shadows and particles.
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
@@ -24,7 +25,7 @@ internal sealed class GpuTextures : IDisposable
             float d = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)) * 2f;
             float a = MathUtil.Clamp01((1f - d) * 2f);
             return new Platform.Color(1f, 1f, 1f, a * a * (3f - 2f * a));
-        }));
+        }), premultiply: false);
     }
 
     public Texture2D White { get; }
@@ -53,7 +54,7 @@ internal sealed class GpuTextures : IDisposable
         Raylib.UnloadTexture(SoftDisc);
     }
 
-    private Texture2D Make(Platform.Texture texture) => texture.Path != null ? LoadFile(texture.Path) : Upload(texture);
+    private Texture2D Make(Platform.Texture texture) => texture.Path != null ? LoadFile(texture.Path) : Upload(texture, premultiply: true);
 
     private Texture2D LoadFile(string path)
     {
@@ -62,6 +63,8 @@ internal sealed class GpuTextures : IDisposable
             var image = Raylib.LoadImage(path);
             if (image.Width > 0 && image.Height > 0)
             {
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                Raylib.ImageAlphaPremultiply(ref image);
                 var tex = Raylib.LoadTextureFromImage(image);
                 Raylib.UnloadImage(image);
                 Raylib.GenTextureMipmaps(ref tex);
@@ -74,9 +77,21 @@ internal sealed class GpuTextures : IDisposable
         return Missing;
     }
 
-    private static Texture2D Upload(Platform.Texture texture)
+    private static Texture2D Upload(Platform.Texture texture, bool premultiply)
     {
-        var tex = FromPixels(texture.Width, texture.Height, texture.Pixels!);
+        var pixels = texture.Pixels!;
+        if (premultiply)
+        {
+            pixels = (byte[])pixels.Clone();
+            for (int i = 0; i < pixels.Length; i += 4)
+            {
+                int a = pixels[i + 3];
+                pixels[i] = (byte)((pixels[i] * a + 127) / 255);
+                pixels[i + 1] = (byte)((pixels[i + 1] * a + 127) / 255);
+                pixels[i + 2] = (byte)((pixels[i + 2] * a + 127) / 255);
+            }
+        }
+        var tex = FromPixels(texture.Width, texture.Height, pixels);
         Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         return tex;

@@ -1,17 +1,17 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using ClawFling.Platform;
 using Raylib_cs;
 
 namespace ClawFling.Desktop;
 
 /// <summary>
-/// Each text label drawn once, with its outline, into its own small picture, redrawn only when
-/// what it shows changes; every frame then costs one quad per label instead of a quad per glyph
-/// and outline copy. Pictures hold premultiplied colour so their soft edges blend cleanly.
+/// Each text label drawn once, with its outline, into a slot of the picture atlas, and drawn again
+/// only when what it shows changes; every frame then costs one quad per label instead of a quad per
+/// glyph and outline copy. Pictures hold premultiplied colour, as the whole widget pass does.
 /// </summary>
-internal sealed class LabelImages : IDisposable
+internal sealed class LabelImages
 {
-    private const int MaxSide = 4096;
     private static readonly Vector2[] OutlineDirections =
     [
         new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
@@ -19,11 +19,14 @@ internal sealed class LabelImages : IDisposable
     ];
 
     private readonly TextPainter _text;
-    private readonly GpuCache<TextLabel, Picture> _pictures = new(_ => new Picture(), p => p.Unload());
+    private readonly PictureAtlas _atlas;
+    private readonly ConditionalWeakTable<TextLabel, Picture> _pictures = new();
 
-    public LabelImages(TextPainter text) => _text = text;
-
-    public void BeginFrame() => _pictures.BeginFrame();
+    public LabelImages(TextPainter text, PictureAtlas atlas)
+    {
+        _text = text;
+        _atlas = atlas;
+    }
 
     public void Draw(TextLabel label, in WidgetNode node, Outline? outline)
     {
@@ -31,39 +34,41 @@ internal sealed class LabelImages : IDisposable
         var key = new Key(label.Text, label.FontSize * node.PixelsPerUnit, rect.Width, rect.Height, label.Color with { A = 1f },
             outline?.EffectColor, outline == null ? 0f : MathF.Max(1f, outline.EffectDistance.X * node.PixelsPerUnit),
             label.Alignment, label.WordWrap, label.LineSpacing, label.SpriteSheet);
-        var picture = _pictures.For(label);
-        if (!picture.Shows(key)) Redraw(picture, label, node.PixelsPerUnit, key);
-        if (picture.Target.Id == 0) return;
+        var picture = _pictures.GetValue(label, static _ => new Picture());
+        if (!picture.Shows(key, _atlas.Generation)) Redraw(picture, label, node.PixelsPerUnit, key);
+        if (picture.Slot.Width <= 0) return;
 
-        float a = MathUtil.Clamp01(label.Color.A * node.GroupAlpha);
-        var tint = new Raylib_cs.Color((byte)(a * 255), (byte)(a * 255), (byte)(a * 255), (byte)(a * 255));
-        var texture = picture.Target.Texture;
-        // Render targets hold their picture bottom row first.
-        var src = new Rectangle(0, 0, texture.Width, -texture.Height);
+        byte a = (byte)(MathUtil.Clamp01(label.Color.A * node.GroupAlpha) * 255f + 0.5f);
         // Whole pixels keep the picture one-to-one with the screen, so the filter cannot soften it.
-        var at = new UiRect(MathF.Round(rect.X + picture.Offset.X), MathF.Round(rect.Y + picture.Offset.Y), texture.Width, texture.Height);
+        var at = new UiRect(MathF.Round(rect.X + picture.Offset.X), MathF.Round(rect.Y + picture.Offset.Y), picture.Slot.Width, picture.Slot.Height);
         var dst = WidgetPainter.Turn(at, node, out var pivot);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(texture, src, dst, pivot, -node.Rotation, tint);
-        Raylib.EndBlendMode();
+        Raylib.DrawTexturePro(_atlas.Target.Texture, PictureAtlas.SourceOf(picture.Slot), dst, pivot, -node.Rotation, new Raylib_cs.Color(a, a, a, a));
     }
-
-    public void Dispose() => _pictures.Dispose();
 
     private void Redraw(Picture picture, TextLabel label, float pixelsPerUnit, in Key key)
     {
         var size = new Vector2(key.Width, key.Height);
         var bounds = _text.Measure(label, size, pixelsPerUnit);
-        picture.Remember(key);
-        if (bounds.Width <= 0f) { picture.Resize(0, 0); return; }
+        picture.Slot = default;
+        if (bounds.Width <= 0f)
+        {
+            picture.Remember(key, _atlas.Generation);
+            return;
+        }
         float margin = key.OutlineDistance + 2f;
-        int w = Math.Min(MaxSide, (int)MathF.Ceiling(bounds.Width + 2 * margin));
-        int h = Math.Min(MaxSide, (int)MathF.Ceiling(bounds.Height + 2 * margin));
-        picture.Resize(w, h);
+        int w = (int)MathF.Ceiling(bounds.Width + 2 * margin), h = (int)MathF.Ceiling(bounds.Height + 2 * margin);
+        if (!_atlas.TryAllocate(w, h, out var slot))
+        {
+            _atlas.Clear();
+            if (!_atlas.TryAllocate(w, h, out slot)) return;
+        }
+        picture.Remember(key, _atlas.Generation);
+        picture.Slot = slot;
         picture.Offset = new Vector2(MathF.Floor(bounds.X - margin), MathF.Floor(bounds.Y - margin));
-        var origin = -picture.Offset;
+        var origin = new Vector2(slot.X, slot.Y) - picture.Offset;
 
-        Raylib.BeginTextureMode(picture.Target);
+        Raylib.BeginTextureMode(_atlas.Target);
+        Raylib.BeginScissorMode((int)slot.X, (int)slot.Y, (int)slot.Width, (int)slot.Height);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         // Colour weighted by its own alpha, alpha accumulated: premultiplied, ready to composite.
         Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
@@ -75,7 +80,10 @@ internal sealed class LabelImages : IDisposable
         }
         _text.Draw(label, origin, size, pixelsPerUnit, key.Color.ToRl(), sprites: true);
         Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
         Raylib.EndTextureMode();
+        // Back to the widget pass's blending.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
     /// <summary>Everything that changes how a label looks, apart from its alpha.</summary>
@@ -85,28 +93,17 @@ internal sealed class LabelImages : IDisposable
     private sealed class Picture
     {
         private Key? _shows;
+        private int _generation;
 
-        public RenderTexture2D Target { get; private set; }
+        public Rectangle Slot { get; set; }
         public Vector2 Offset { get; set; }
 
-        public bool Shows(in Key key) => _shows is { } shown && shown.Equals(key);
+        public bool Shows(in Key key, int generation) => generation == _generation && _shows is { } shown && shown.Equals(key);
 
-        public void Remember(in Key key) => _shows = key;
-
-        public void Resize(int width, int height)
+        public void Remember(in Key key, int generation)
         {
-            if (Target.Id != 0 && Target.Texture.Width == width && Target.Texture.Height == height) return;
-            Unload();
-            if (width <= 0 || height <= 0) return;
-            Target = Raylib.LoadRenderTexture(width, height);
-            // Smooth when the label is turned or scaled; exact when it is drawn one-to-one.
-            Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
-        }
-
-        public void Unload()
-        {
-            if (Target.Id != 0) Raylib.UnloadRenderTexture(Target);
-            Target = default;
+            _shows = key;
+            _generation = generation;
         }
     }
 }

@@ -68,7 +68,9 @@ internal sealed class LitShader : IDisposable
         uniform float unlit;
         out vec4 finalColor;
         void main() {
-            vec4 base = texture(texture0, fragUv) * colDiffuse;
+            vec4 texel = texture(texture0, fragUv);
+            texel.rgb /= max(texel.a, 0.001); // textures are stored premultiplied
+            vec4 base = texel * colDiffuse;
             vec3 n = normalize(fragNormal);
             float diffuse = max(dot(n, -lightDir), 0.0);
             vec3 sky = ambient * (0.8 + 0.2 * n.y);

@@ -10,27 +10,29 @@ internal sealed class WidgetPainter : IDisposable
     private readonly WidgetLayout _layout = new();
     private readonly GpuTextures _textures;
     private readonly TextPainter _text;
+    private readonly PictureAtlas _atlas = new();
     private readonly LabelImages _labels;
 
     public WidgetPainter(GpuTextures textures, FontAtlas fonts)
     {
         _textures = textures;
         _text = new TextPainter(fonts, textures);
-        _labels = new LabelImages(_text);
+        _labels = new LabelImages(_text, _atlas);
     }
 
     public double WalkMs { get; private set; }
     public double DrawMs { get; private set; }
 
-    public void Dispose() => _labels.Dispose();
+    public void Dispose() => _atlas.Dispose();
 
     public void Draw(Engine engine)
     {
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        _labels.BeginFrame();
         _layout.Build(engine);
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         var nodes = _layout.Nodes;
+        // Every colour and texture of the widget pass is premultiplied, so no draw switches blending.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         for (int i = 0; i < nodes.Count; i++)
         {
             var node = nodes[i];
@@ -43,6 +45,7 @@ internal sealed class WidgetPainter : IDisposable
                 case TextLabel label: DrawText(label, node, outline); break;
             }
         }
+        Raylib.EndBlendMode();
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         WalkMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
         DrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
@@ -54,7 +57,7 @@ internal sealed class WidgetPainter : IDisposable
         if (!label.ShowCaret || (Raylib.GetTime() * 2.0) % 2.0 >= 1.2) return;
         var r = node.ScreenRect;
         var (at, height) = _text.CaretOf(label, r.Size, node.PixelsPerUnit);
-        Raylib.DrawRectangleRec(new Rectangle(r.X + at.X, r.Y + at.Y, MathF.Max(2f, height * 0.08f), height), label.Color.ToRl(node.GroupAlpha));
+        Raylib.DrawRectangleRec(new Rectangle(r.X + at.X, r.Y + at.Y, MathF.Max(2f, height * 0.08f), height), label.Color.ToPremultiplied(node.GroupAlpha));
     }
 
     private void DrawImage(Platform.Image image, in WidgetNode node, Outline? outline)
@@ -66,9 +69,9 @@ internal sealed class WidgetPainter : IDisposable
         {
             float d = outline.EffectDistance.X * node.PixelsPerUnit;
             var grown = new UiRect(r.X - d, r.Y - d, r.Width + 2 * d, r.Height + 2 * d);
-            Panel(grown, radius + d, outline.EffectColor.ToRl(node.GroupAlpha * image.Color.A));
+            Panel(grown, radius + d, outline.EffectColor.ToPremultiplied(node.GroupAlpha * image.Color.A));
         }
-        var color = image.Color.ToRl(node.GroupAlpha);
+        var color = image.Color.ToPremultiplied(node.GroupAlpha);
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
         {
             Radial(image, r, color);
