@@ -34,7 +34,7 @@ internal static class PurchaseButtonWidget
         });
         if (component is UpgradeButton upgrade)
         {
-            upgrade.LevelText = Label("LevelText", b, Centre, new Vector2(0f, 0f), new Vector2(380f, 70f), UpgradeButton.LevelPrefix + "1", 48f);
+            upgrade.LevelText = Label("LevelText", b, Centre, new Vector2(0f, 0f), new Vector2(380f, 70f), UpgradeButton.LevelPrefix + "1", 54f);
         }
         return component;
     }
