@@ -43,7 +43,7 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
         if (ca == null || cb == null) return true;
         // Jitter's normal points from A into B; the report's normal points from B towards A.
         var n = normal.ToNumerics();
-        _world.Pairs.Touch(ca, cb, trigger: false, ((pointA + pointB) * 0.5f).ToNumerics(), -n);
+        _world.Pairs.Touch(ca, cb, trigger: false, ((pointA + pointB) * 0.5f).ToNumerics(), -n, -penetration);
         return true;
     }
 }

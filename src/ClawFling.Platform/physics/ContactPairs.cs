@@ -26,14 +26,14 @@ internal sealed class ContactPairs
     public bool SeenThisStep(Collider a, Collider b, bool trigger) =>
         _pairs.TryGetValue(PairKey.Of(a, b, trigger), out var pair) && pair.Stamp == _stamp;
 
-    public void Touch(Collider a, Collider b, bool trigger, Vector3 point, Vector3 normalFromBToA)
+    public void Touch(Collider a, Collider b, bool trigger, Vector3 point, Vector3 normalFromBToA, float separation = 0f)
     {
         var key = PairKey.Of(a, b, trigger);
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out bool known);
         bool begins = !known;
         pair = new Pair(a, b, _stamp);
         if (!begins) return;
-        _begun.Add(new ContactEvent(a, b, trigger, new ContactPoint(point, normalFromBToA, 0f)));
+        _begun.Add(new ContactEvent(a, b, trigger, new ContactPoint(point, normalFromBToA, separation)));
     }
 
     /// <summary>

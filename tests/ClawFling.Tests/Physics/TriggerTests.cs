@@ -139,6 +139,7 @@ public class TriggerTests
         Assert.Same(floor, onBall.Object);
         Assert.True(onBall.Contact.Normal.Y > 0.9f, $"normal on the ball {onBall.Contact.Normal}");
         Assert.InRange(onBall.Contact.Point.Y, -0.05f, 0.05f);
+        Assert.InRange(onBall.Contact.Separation, -0.1f, 0f);
 
         var onFloor = Assert.Single(floorLog.Collisions);
         Assert.Same(ball, onFloor.Body);
