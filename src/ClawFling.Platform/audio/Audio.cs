@@ -63,6 +63,14 @@ public static class Audio
         LastPlayed.Clear();
     }
 
+    /// <summary>As a fresh launch finds it: no device, nothing played, the silence not yet told.</summary>
+    internal static void ResetForNewRun()
+    {
+        ClearTrace();
+        _device = null;
+        _silenceNoted = false;
+    }
+
     private static void NoteSilence()
     {
         if (_silenceNoted) return;
