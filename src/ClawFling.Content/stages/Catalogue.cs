@@ -1,41 +1,48 @@
-using System.Numerics;
 using ClawFling.Game;
 using ClawFling.Platform;
 
 namespace ClawFling.Content;
 
-/// <summary>The worlds of the game, each with its sky, fog, scenery and stages.</summary>
+/// <summary>
+/// The worlds of the game, read from the data files once per process. Every fault in the files is
+/// logged; a broken stage is kept in its place but builds nothing playable, so the flow refuses it
+/// and starts another.
+/// </summary>
 public static class Catalogue
 {
-    public static WorldData[] Worlds() =>
-    [
-        new WorldData
-        {
-            SkyMaterial = new SkyMaterial
-            {
-                TopColor = new Color(0.27f, 0.2f, 0.55f),
-                HorizonColor = new Color(1f, 0.62f, 0.45f),
-                BottomColor = new Color(0.95f, 0.55f, 0.5f),
-            },
-            FogColor = new Color(0.93f, 0.6f, 0.52f),
-            BackgroundObjects = Skyline,
-            Stages = [FirstStage.Template],
-        },
-    ];
+    private static readonly Lazy<WorldData[]> Built = new(() => Build(Load(EmbeddedContentFiles.Instance)));
 
-    /// <summary>Far towers in the dusk haze around the stage.</summary>
-    private static readonly Template Skyline = new("Skyline", () =>
+    public static WorldData[] Worlds() => Built.Value;
+
+    /// <summary>Reads and checks the files, logging every fault.</summary>
+    public static LoadedCatalogue Load(IContentFiles files)
     {
-        var root = new SceneObject("Skyline");
-        var towers = new[] { Shapes.Flat("Tower A", new Color(0.42f, 0.32f, 0.55f)), Shapes.Flat("Tower B", new Color(0.52f, 0.36f, 0.58f)) };
-        for (int i = 0; i < 18; i++)
+        var loaded = CatalogueLoader.Load(files);
+        foreach (var fault in loaded.Faults) Log.Error($"Content: {fault}");
+        return loaded;
+    }
+
+    public static WorldData[] Build(LoadedCatalogue catalogue) => catalogue.Worlds.Select(BuildWorld).ToArray();
+
+    private static WorldData BuildWorld(LoadedWorld world)
+    {
+        var spec = world.Spec;
+        var name = spec.Name ?? "World";
+        var palette = spec.Palette ?? [];
+        var materials = new WorldMaterials(name, palette);
+        var sky = spec.Sky ?? new SkySpec();
+        return new WorldData
         {
-            float side = i % 2 == 0 ? -1f : 1f;
-            float x = side * (16f + (i * 7 % 9));
-            float z = -6f + i * 7.5f;
-            float h = 6f + (i * 13 % 11);
-            Shapes.Part("Tower", root.Transform, Meshes.Box(5f, h, 5f), towers[i % 2], new Vector3(x, h / 2f - 2f, z));
-        }
-        return root;
-    });
+            SkyMaterial = new SkyMaterial { TopColor = sky.Top, HorizonColor = sky.Horizon, BottomColor = sky.Bottom },
+            FogColor = spec.Fog ?? new WorldData().FogColor,
+            BackgroundObjects = SceneryBuilder.Template(name, spec.Scenery),
+            WorldSprite = spec.Icon is { } icon ? WorldIconPainter.Paint(name, icon) : null,
+            Stages = world.Stages.Select((stage, i) => StageTemplate($"{name} Stage {i + 1}", stage, materials)).ToArray(),
+        };
+    }
+
+    private static Template StageTemplate(string name, LoadedStage stage, WorldMaterials materials) =>
+        stage.Broken || stage.Data == null
+            ? new Template(name, () => new SceneObject($"{name} (broken: {stage.File})"))
+            : StageBuilder.Template(name, stage.Data, materials);
 }

@@ -1,0 +1,50 @@
+using System.Numerics;
+using ClawFling.Game;
+using ClawFling.Platform;
+
+namespace ClawFling.Content;
+
+/// <summary>Builds one level: geometry on layer 0, the spawn point, the exit, the enemies and the props.</summary>
+public static class LevelBuilder
+{
+    public static (LevelData Level, EnemyController? Boss) Build(Transform stage, string name, Vector3 origin, LevelSpec spec, WorldMaterials materials)
+    {
+        var level = Shapes.Empty(spec.Name is { } own ? $"{name} {own}" : name, stage, origin);
+        var t = level.Transform;
+        foreach (var solid in LevelGeometry.Solids(spec)) Block(t, solid, materials[solid.Material]);
+        var spawn = Shapes.Empty("SpawnPoint", t, spec.Spawn!.Value);
+        var exit = spec.Exit is { } exitSpec ? Exit(t, exitSpec) : null;
+
+        EnemyController? boss = null;
+        foreach (var enemySpec in spec.Enemies)
+        {
+            var enemy = EnemyBuilder.Build(t, enemySpec);
+            if (enemySpec.Variant == EnemyKinds.BossName) boss = enemy;
+        }
+        PropBuilder.Build(t, spec.Props, materials);
+        return (level.AddComponent(new LevelData { SpawnPoint = spawn, Exit = exit }), boss);
+    }
+
+    private static void Block(Transform level, LevelGeometry.Solid solid, Material material)
+    {
+        var obj = Shapes.Part(solid.Name, level, Meshes.Box(solid.Size.X, solid.Size.Y, solid.Size.Z), material, solid.Centre).SceneObject;
+        obj.Transform.LocalRotation = solid.Rotation;
+        obj.Layer = PhysicsLayers.Default;
+        obj.AddComponent(new BoxCollider { Size = solid.Size });
+    }
+
+    /// <summary>The exit door, keeping only the handles the level names.</summary>
+    private static SceneObject Exit(Transform level, ExitSpec spec)
+    {
+        var door = ExitPrefab.Build(level, spec.Position!.Value);
+        door.Transform.LocalEulerAngles = new Vector3(0f, spec.Yaw, 0f);
+        var keep = spec.Handles!;
+        foreach (var handle in ExitHandles.Of(door.SceneObject))
+        {
+            // Handles stand on either side of the doorway, in the exit's own frame.
+            var side = handle.Transform.LocalPosition.X < 0f ? "Left" : "Right";
+            if (!keep.Contains(side)) handle.Destroy();
+        }
+        return door.SceneObject;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using ClawFling.Game;
+using ClawFling.Platform;
+
+namespace ClawFling.Content;
+
+/// <summary>Places a level's props by their builders and wires buttons to the platforms they move.</summary>
+public static class PropBuilder
+{
+    public static void Build(Transform level, PropSpec[] props, WorldMaterials materials)
+    {
+        var slides = new Dictionary<string, TransformMove>();
+        foreach (var prop in props)
+        {
+            if (prop is SlidingPlatformSpec slide)
+            {
+                var move = LevelDressing.SlidingPlatform(level, slide.Position!.Value, slide.EndPos!.Value);
+                move.Delay = slide.Delay;
+                move.CompleteTime = slide.Time;
+                slides[slide.Id!] = move;
+            }
+        }
+        foreach (var prop in props)
+        {
+            var at = prop.Position!.Value;
+            switch (prop)
+            {
+                case CrateSpec: CratePrefab.Crate(level, at); break;
+                case BombSpec: BombPrefab.Build(level, at); break;
+                case BreakableBoxSpec: BreakableBoxPrefab.Build(level, at); break;
+                case PullPointSpec: PullPoint(level, at, materials); break;
+                case ButtonSpec button:
+                    var press = ButtonPrefab.Build(level, at, button.PlayerPress, button.Reusable);
+                    foreach (var id in button.Moves) press.OnPressed.Add(slides[id].Move);
+                    break;
+                case SwapSpec: LevelDressing.SwapHolder(level, at); break;
+                case SignpostSpec sign: LevelDressing.GatedSignpost(level, at, sign.LevelToDisable); break;
+                case SuperLaunchSpec: CratePrefab.SuperLaunch(level, at); break;
+                case EnemyExitSpec volume: EnemyExit(level, at, volume.Size!.Value); break;
+                case DeathPlaneSpec plane: LevelDressing.DeathPlane(level, at, plane.Size!.Value); break;
+            }
+        }
+    }
+
+    /// <summary>A glowing ring on a post: the claw latches on and hauls the rig over.</summary>
+    private static void PullPoint(Transform level, Vector3 ring, WorldMaterials materials)
+    {
+        var postHeight = ring.Y - 0.4f;
+        if (postHeight > 0.05f)
+        {
+            var post = Shapes.Part("Post", level, Meshes.Box(0.35f, postHeight, 0.35f), materials["Wall"], new Vector3(ring.X, postHeight / 2f, ring.Z + 0.6f)).SceneObject;
+            post.Layer = PhysicsLayers.Default;
+            post.AddComponent(new BoxCollider { Size = new Vector3(0.35f, postHeight, 0.35f) });
+        }
+        var point = Shapes.Part("Pull Point", level, Meshes.Torus(0.4f, 0.11f), materials["Glow"], ring, new Vector3(90f, 0f, 0f)).SceneObject;
+        point.Tag = Tags.Pull;
+        point.AddComponent(new SphereCollider { Radius = 0.5f });
+    }
+
+    /// <summary>A faint striped zone on the ground; an enemy that reaches it loses the level.</summary>
+    private static void EnemyExit(Transform level, Vector3 at, Vector3 size)
+    {
+        var obj = Shapes.Empty("Enemy Exit", level, at);
+        obj.Tag = Tags.EnemyExit;
+        obj.AddComponent(new BoxCollider { IsTrigger = true, Size = size, Center = new Vector3(0f, size.Y / 2f, 0f) });
+        // Kinematic, so the engine reports the enemies' triggers meeting it.
+        obj.AddComponent(new Rigidbody { IsKinematic = true });
+        Shapes.Part("Zone", obj.Transform, Meshes.Box(size.X, 0.04f, size.Z), Shapes.Glowing("Enemy Exit", new Color(1f, 0.25f, 0.2f, 0.55f), 0.5f), new Vector3(0f, 0.02f, 0f));
+    }
+}

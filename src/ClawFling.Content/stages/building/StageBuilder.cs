@@ -1,0 +1,28 @@
+using System.Numerics;
+using ClawFling.Game;
+using ClawFling.Platform;
+
+namespace ClawFling.Content;
+
+/// <summary>Builds a stage from its file: the levels along +z, each a <see cref="LevelData"/>, and the boss of the last.</summary>
+public static class StageBuilder
+{
+    public static Template Template(string name, StageFile stage, WorldMaterials materials) =>
+        new(name, () => Build(name, stage, materials));
+
+    private static SceneObject Build(string name, StageFile stage, WorldMaterials materials)
+    {
+        var root = new SceneObject(name);
+        var specs = stage.Levels!;
+        var levels = new LevelData[specs.Length];
+        EnemyController? boss = null;
+        for (int i = 0; i < specs.Length; i++)
+        {
+            var origin = new Vector3(0f, 0f, i * stage.LevelSpacing);
+            (levels[i], var levelBoss) = LevelBuilder.Build(root.Transform, $"Level {i + 1}", origin, specs[i], materials);
+            boss ??= levelBoss;
+        }
+        root.AddComponent(new StageData { Levels = levels, Boss = boss });
+        return root;
+    }
+}

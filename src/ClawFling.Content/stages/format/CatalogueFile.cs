@@ -1,0 +1,7 @@
+namespace ClawFling.Content;
+
+/// <summary>The catalogue file: the worlds in play order.</summary>
+public sealed class CatalogueFile
+{
+    public WorldSpec[]? Worlds { get; set; }
+}

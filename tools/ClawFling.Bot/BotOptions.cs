@@ -1,0 +1,32 @@
+namespace ClawFling.Bot;
+
+/// <summary>What the bot is asked to play: every stage, or one stage of one world; and whether to lose first on purpose.</summary>
+public sealed record BotOptions(bool All, int World, int Stage, bool Lose)
+{
+    public const string Usage = "usage: ClawFling.Bot --all | --world W --stage S  [--lose]";
+
+    /// <summary>The options, or null with <paramref name="error"/> set when the arguments make no sense.</summary>
+    public static BotOptions? Parse(string[] args, out string? error)
+    {
+        bool all = false, lose = false;
+        int? world = null, stage = null;
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--all": all = true; break;
+                case "--lose": lose = true; break;
+                case "--world" when i + 1 < args.Length && int.TryParse(args[i + 1], out int w) && w >= 0: world = w; i++; break;
+                case "--stage" when i + 1 < args.Length && int.TryParse(args[i + 1], out int s) && s >= 0: stage = s; i++; break;
+                default: error = $"unknown or incomplete argument '{args[i]}'"; return null;
+            }
+        }
+        if (all == (world != null || stage != null) || (!all && (world == null || stage == null)))
+        {
+            error = "give either --all or both --world and --stage";
+            return null;
+        }
+        return new BotOptions(all, world ?? 0, stage ?? 0, lose);
+    }
+}

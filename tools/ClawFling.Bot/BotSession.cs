@@ -1,0 +1,51 @@
+using ClawFling.Content;
+using ClawFling.Game;
+using ClawFling.Platform;
+using MardleStudios;
+
+namespace ClawFling.Bot;
+
+/// <summary>
+/// A run of the real game in the headless host with a fresh save in a data folder of its own:
+/// the play scene with the real catalogue, rewarded videos paid at once.
+/// </summary>
+public sealed class BotSession : IDisposable
+{
+    private readonly string _folder;
+
+    public BotSession(int world = 0, int stage = 0)
+    {
+        _folder = Path.Combine(Path.GetTempPath(), "clawfling-bot", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_folder);
+        AppFiles.DataFolder = _folder;
+        GameProcess.ResetForNewRun();
+        if (world != 0 || stage != 0)
+        {
+            // Written before boot, as an earlier run would have left it.
+            PersistentData.Load();
+            PersistentData.PlayerData.CurrentWorld = world;
+            PersistentData.PlayerData.CurrentStage = stage;
+            PersistentData.Save();
+            GameProcess.ResetForNewRun();
+        }
+        RewardedAd.Mode = AdTestMode.GrantAtOnce;
+        Host = new HeadlessHost();
+        Host.Register(PlayScene.Recipe(Catalogue.Worlds));
+        Host.LoadScene(PlayScene.Name);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>Plays the stage the save names and moves on to the next one.</summary>
+    public StageResult PlayStage(bool lose) => new StagePlayer(Host).Play(lose);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        AppFiles.DataFolder = AppFiles.DefaultDataFolder();
+        try { Directory.Delete(_folder, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using ClawFling.Game;
+using ClawFling.Platform;
+using ClawFling.Playtest;
+
+namespace ClawFling.Bot;
+
+/// <summary>
+/// One move of play at a time, through the pointer only: drag to aim, release to fire or throw.
+/// Runners first (they make for the level's way out), then whatever is nearest; the claw grabs
+/// enemies it can carry and throws them at the rest, and throws props at those it cannot carry.
+/// With the level clear it leaves by throwing into the exit doors or pulling on a handle.
+/// </summary>
+public sealed class LevelTactics(HeadlessHost host)
+{
+    /// <summary>Throws of enemies fly fast and nearly straight; their limbs drag behind the part held.</summary>
+    private const float BodyMass = 12f;
+    private const int SettleFrames = 600;
+    /// <summary>How long the bot waits for enemies out of reach to come closer before it leaves without them.</summary>
+    private const float PatienceSeconds = 6f;
+
+    private readonly Dictionary<object, int> _misses = new();
+    private float _idleSince = -1f;
+
+    private static GameManager Flow => GameManager.Instance;
+    private static PlayerController Player => Flow.Player;
+
+    /// <summary>Plays one move; returns after the claw is back or the rig has moved on.</summary>
+    public void Act()
+    {
+        var player = Player;
+        var state = player.PlayerState;
+        bool canAct = state == PlayerState.Aiming || (state == PlayerState.Inactive && Flow.CurrentState == LevelState.Started && !player.InTransition && player.Health > 0);
+        if (!canAct)
+        {
+            host.Step();
+            return;
+        }
+        var targets = new Targets(player);
+        if (player.HasObject) Throw(targets);
+        else Grab(targets);
+    }
+
+    private void Grab(Targets targets)
+    {
+        var living = targets.LivingEnemies().ToList();
+        var bossLevel = targets.IsBossLevel;
+
+        // A bomb clears a crowd, and a boss in one blast.
+        if (living.Any(e => e.MaxHealth > 0) && Nearest(targets.Throwables().Where(b => b.GetComponent<Bomb>() != null), targets) is { } bomb)
+        {
+            Fire(bomb, bomb.Transform.Position);
+            return;
+        }
+        var carriable = living.Where(e => !e.NoGrab).OrderByDescending(e => e.EnemyAI?.CurrentState == EnemyState.MoveBack)
+            .ThenBy(e => Vector3.Distance(e.Transform.Position, Player.Transform.Position));
+        foreach (var enemy in carriable)
+        {
+            var body = Lead(enemy);
+            if (!Usable(enemy, body, targets)) continue;
+            Fire(enemy, body);
+            return;
+        }
+        bool mustHit = living.Any(e => e.NoGrab && targets.InReach(Targets.BodyOf(e)) || (bossLevel && e.NoGrab));
+        if (mustHit && Nearest(targets.Throwables(), targets) is { } prop)
+        {
+            Fire(prop, prop.Transform.Position);
+            return;
+        }
+        if (living.Count > 0 && !Patient()) return;
+        if (!bossLevel && Leave(targets)) return;
+        if (Nearest(targets.Throwables(), targets) is { } any && living.Count > 0)
+        {
+            Fire(any, any.Transform.Position);
+            return;
+        }
+        host.Step(5);
+    }
+
+    /// <summary>With nothing to do but wait, waits a while for the enemies to come into reach.</summary>
+    private bool Patient()
+    {
+        if (_idleSince < 0f) _idleSince = Time.Now;
+        if (Time.Now - _idleSince > PatienceSeconds) return true;
+        host.Step(5);
+        return false;
+    }
+
+    /// <summary>Pulls on a handle of the exit: the doors open and the rig is carried on.</summary>
+    private bool Leave(Targets targets)
+    {
+        foreach (var handle in targets.ExitHandles().OrderBy(h => Vector3.Distance(h.Transform.Position, Player.Transform.Position)))
+        {
+            var at = handle.Transform.Position;
+            if (!Usable(handle, at, targets)) continue;
+            Fire(handle, at);
+            return true;
+        }
+        foreach (var point in targets.PullPoints().OrderBy(p => p.Transform.Position.Z))
+        {
+            var at = point.Transform.Position;
+            if (at.Z <= Player.Transform.Position.Z + 1f || !Usable(point, at, targets)) continue;
+            Fire(point, at);
+            return true;
+        }
+        return false;
+    }
+
+    private void Throw(Targets targets)
+    {
+        var held = Player.HookedObject!;
+        bool isBody = held.SceneObject.Transform.Root.SceneObject.GetComponent<EnemyController>() != null && held.GetComponent<Shield>() == null;
+        float speed = Player.LaunchSpeed / (isBody ? BodyMass : MathF.Max(held.Mass, 1f));
+        var living = targets.LivingEnemies().Where(e => e.EnemyAI?.CurrentState != EnemyState.Shield || e.NoGrab)
+            .OrderByDescending(e => e.MaxHealth > 0)
+            .ThenBy(e => Vector3.Distance(e.Transform.Position, Player.Transform.Position)).ToList();
+        foreach (var enemy in living)
+        {
+            var at = Targets.BodyOf(enemy);
+            if (Vector3.Distance(at, Player.Transform.Position) > 22f || !targets.InAimRange(at)) continue;
+            AimAndRelease(ThrowAim.PointFor(Player, at, speed));
+            return;
+        }
+        if (targets.Door is { ExitTriggered: false } door)
+        {
+            var at = door.Transform.Position + new Vector3(0f, 1.4f, 0f);
+            AimAndRelease(ThrowAim.PointFor(Player, at, speed));
+            return;
+        }
+        // Nothing worth hitting: put it down ahead.
+        AimAndRelease(Player.Transform.Position + new Vector3(0f, -1f, 6f));
+    }
+
+    private bool Usable(object target, Vector3 at, Targets targets) =>
+        _misses.GetValueOrDefault(target) < 3 && targets.InReach(at) && targets.InSight(at);
+
+    private Rigidbody? Nearest(IEnumerable<Rigidbody> bodies, Targets targets) =>
+        bodies.Where(b => Usable(b, b.Transform.Position, targets))
+            .OrderBy(b => Vector3.Distance(b.Transform.Position, Player.Transform.Position)).FirstOrDefault();
+
+    /// <summary>Where a moving enemy will be when the claw gets there.</summary>
+    private static Vector3 Lead(EnemyController enemy)
+    {
+        var at = Targets.BodyOf(enemy);
+        var state = enemy.EnemyAI?.CurrentState;
+        float speed = state is EnemyState.MoveForward or EnemyState.MoveBack ? enemy.EnemyAI!.MoveSpeed : 0f;
+        float flight = Vector3.Distance(at, Player.Transform.Position) / Player.ShootSpeed + 0.1f;
+        return at + enemy.Transform.Forward * speed * flight;
+    }
+
+    /// <summary>Aims at <paramref name="at"/>, fires, and waits for the claw to come back; a shot that brings nothing counts as a miss.</summary>
+    private void Fire(object target, Vector3 at)
+    {
+        _idleSince = -1f;
+        AimAndRelease(at);
+        host.StepUntil(() => Player.PlayerState is not (PlayerState.Shooting or PlayerState.Retracting or PlayerState.Pulling), SettleFrames);
+        if (!Player.HasObject && Player.PlayerState == PlayerState.Aiming) _misses[target] = _misses.GetValueOrDefault(target) + 1;
+    }
+
+    private void AimAndRelease(Vector3 at)
+    {
+        AimDriver.DragTo(host, Player, at);
+        host.Release();
+        host.Step();
+    }
+}

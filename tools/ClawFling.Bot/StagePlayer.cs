@@ -1,0 +1,116 @@
+using ClawFling.Game;
+using ClawFling.Platform;
+
+namespace ClawFling.Bot;
+
+/// <summary>
+/// Plays the stage the save names, from the main menu to the end screen's continue button, through
+/// the pointer only. With <c>lose</c> it first lets the enemies win, takes the retry the offer
+/// gives, loses again, and continues from the loss screen back to the stage's first level.
+/// </summary>
+public sealed class StagePlayer(HeadlessHost host)
+{
+    private const int MenuFrames = 1200;
+    /// <summary>A stage that takes longer than this in game time counts as lost.</summary>
+    private const float StageLimitSeconds = 600f;
+
+    private static GameManager Flow => GameManager.Instance;
+    private static PlayerData Data => PersistentData.PlayerData;
+
+    public StageResult Play(bool lose)
+    {
+        int world = Data.CurrentWorld, stage = Data.CurrentStage;
+        float start = Time.RealNow;
+        if (lose)
+        {
+            LoseAndRetry();
+            LoseAndContinue();
+        }
+        bool won = PlayToEnd(start, out int levels);
+        int kills = Flow.CurrentStage?.Levels.Sum(l => l.Enemies.Count(e => e.IsDead)) ?? 0;
+        var result = new StageResult(world, stage, won, levels, kills, Time.RealNow - start);
+        Continue();
+        return result;
+    }
+
+    private bool PlayToEnd(float start, out int levels)
+    {
+        levels = 0;
+        if (!StartFromMenu()) return false;
+        var tactics = new LevelTactics(host);
+        int firstLevel = Data.CurrentLevel;
+        while (Flow.CurrentState == LevelState.Started && Time.RealNow - start < StageLimitSeconds)
+        {
+            tactics.Act();
+        }
+        bool won = Flow.CurrentState == LevelState.Win;
+        levels = won ? Flow.CurrentStage!.Levels.Length - firstLevel : Data.CurrentLevel - firstLevel;
+        host.StepUntil(() => UIViewEnd.Canvas is { Enabled: true } || UIViewRetry.Canvas is { Enabled: true }, 600);
+        return won;
+    }
+
+    private bool StartFromMenu()
+    {
+        if (!host.StepUntil(InMenu, MenuFrames)) return false;
+        host.Press(host.Engine.ScreenWidth / 2f, host.Engine.ScreenHeight * 0.6f);
+        bool started = host.StepUntil(() => Flow.CurrentState == LevelState.Started, 120);
+        host.Release();
+        host.Step();
+        return started;
+    }
+
+    private static bool InMenu() =>
+        GameStateMgr.Instance is { } states && states.CurrentState == GameStateMgr.MenuState && !states.InTransition;
+
+    /// <summary>Stands still until the enemies have taken all the rig's health.</summary>
+    private void LoseOnce()
+    {
+        if (!StartFromMenu()) return;
+        // One small drag wakes the level; then the rig just waits.
+        host.Drag(new System.Numerics.Vector2(540f, 1300f), new System.Numerics.Vector2(560f, 1300f), 4);
+        host.Release();
+        host.StepUntil(() => Flow.CurrentState == LevelState.Lose, 60 * 120);
+        host.StepUntil(() => UIViewRetry.Canvas is { Enabled: true } || UIViewEnd.Canvas is { Enabled: true }, 600);
+    }
+
+    private void LoseAndRetry()
+    {
+        LoseOnce();
+        TapWhenReady(() => UIViewRetry.Instance?.RetryButton);
+        host.StepUntil(InMenu, MenuFrames);
+    }
+
+    private void LoseAndContinue()
+    {
+        LoseOnce();
+        TapWhenReady(() => UIViewEnd.Instance?.ContinueButton);
+        host.StepUntil(InMenu, MenuFrames);
+    }
+
+    /// <summary>Leaves the end screen by its continue button, declining the skin offer if it shows first.</summary>
+    private void Continue()
+    {
+        for (int i = 0; i < 600; i++)
+        {
+            if (ScreenTaps.CanTap(UIViewUnlock.Instance?.CloseButton) && UIViewUnlock.Canvas is { Enabled: true })
+            {
+                ScreenTaps.Tap(host, UIViewUnlock.Instance!.CloseButton!);
+                continue;
+            }
+            if (ScreenTaps.CanTap(UIViewEnd.Instance?.ContinueButton) && UIViewEnd.Canvas is { Enabled: true })
+            {
+                ScreenTaps.Tap(host, UIViewEnd.Instance!.ContinueButton!);
+                host.StepUntil(InMenu, MenuFrames);
+                return;
+            }
+            host.Step(5);
+        }
+    }
+
+    private void TapWhenReady(Func<Button?> button)
+    {
+        if (!host.StepUntil(() => ScreenTaps.CanTap(button()), 900)) return;
+        ScreenTaps.Tap(host, button()!);
+        host.Step(3);
+    }
+}

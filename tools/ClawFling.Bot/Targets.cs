@@ -1,0 +1,82 @@
+using System.Numerics;
+using ClawFling.Content;
+using ClawFling.Game;
+using ClawFling.Platform;
+
+namespace ClawFling.Bot;
+
+/// <summary>What the bot reads off the scene, as a player reads the screen: enemies, things to throw, the exit.</summary>
+public sealed class Targets(PlayerController player)
+{
+    /// <summary>How far the claw reaches, with a little to spare.</summary>
+    private float Reach => player.ClawDistance - 0.5f;
+
+    private static GameManager Flow => GameManager.Instance;
+
+    public bool IsBossLevel => Flow.CurrentStage is { } stage && Flow.CurrentLevel == stage.Levels[^1];
+
+    /// <summary>The current level's enemies that are alive and in play.</summary>
+    public IEnumerable<EnemyController> LivingEnemies() =>
+        (Flow.CurrentLevel?.Enemies ?? []).Where(e => e.IsAlive && e.SceneObject.ActiveInHierarchy && !e.IsDead && !e.Deactivated);
+
+    /// <summary>Where to aim at an enemy: the middle of its body.</summary>
+    public static Vector3 BodyOf(EnemyController enemy) =>
+        enemy.Transform.Position + new Vector3(0f, EnemyPrefab.Height * 0.5f * enemy.Transform.LocalScale.Y, 0f);
+
+    public bool InReach(Vector3 point) => Vector3.Distance(player.Transform.Position, point) <= Reach && InAimRange(point);
+
+    /// <summary>The rig turns only so far: the point must lie within its yaw and pitch limits.</summary>
+    public bool InAimRange(Vector3 point)
+    {
+        var d = point - player.Claw.Transform.Position;
+        float yaw = MathF.Atan2(d.X, d.Z) * MathUtil.Rad2Deg;
+        float pitch = -MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * MathUtil.Rad2Deg;
+        return MathF.Abs(yaw) < PlayerController.MaxYaw - 2f && MathF.Abs(pitch) < PlayerController.MaxPitch - 2f;
+    }
+
+    /// <summary>True when the claw's path to <paramref name="point"/> is not cut by the level's walls and blocks.</summary>
+    public bool InSight(Vector3 point)
+    {
+        var from = player.Claw.Transform.Position;
+        var d = point - from;
+        float distance = d.Length();
+        if (distance < 0.01f) return true;
+        if (!Engine.Current.Physics.RayCast(from, d / distance, out var hit, distance, hitTriggers: false)) return true;
+        return hit.SceneObject.Layer != PhysicsLayers.Default || hit.Distance > distance - 0.6f;
+    }
+
+    /// <summary>Loose things the claw can grab and throw: crates, bombs, broken pieces, shields, crowns and the dead.</summary>
+    public IEnumerable<Rigidbody> Throwables()
+    {
+        foreach (var body in Engine.Current.FindAll<Rigidbody>())
+        {
+            var obj = body.SceneObject;
+            if (!obj.ActiveInHierarchy || !obj.CompareTag(Tags.Grab) || body == player.HookedObject) continue;
+            if (obj.GetComponent<SuperLaunchPickup>() != null) continue;
+            var root = obj.Transform.Root.SceneObject;
+            if (root.GetComponent<EnemyController>() is { } enemy)
+            {
+                // A body is grabbed by its pelvis; the living are targets, not ammunition.
+                if (!enemy.IsDead || obj.Name != EnemyBones.PelvisName) continue;
+            }
+            else if (root == player.SceneObject) continue;
+            var at = body.Transform.Position;
+            if (at.Y < -1f || at.Z < player.Transform.Position.Z + 1f) continue;
+            yield return body;
+        }
+    }
+
+    public IEnumerable<SceneObject> ExitHandles() =>
+        Flow.CurrentLevel?.Exit is { } exit && exit.ActiveInHierarchy ? Content.ExitHandles.Of(exit).Where(h => h.ActiveInHierarchy) : [];
+
+    public ExitDoor? Door => Flow.CurrentLevel?.Exit?.GetComponent<ExitDoor>();
+
+    public IEnumerable<SceneObject> PullPoints()
+    {
+        foreach (var collider in Engine.Current.FindAll<SphereCollider>())
+        {
+            var obj = collider.SceneObject;
+            if (obj.ActiveInHierarchy && obj.CompareTag(Tags.Pull) && obj.Transform.Parent?.SceneObject.GetComponent<ExitDoor>() == null) yield return obj;
+        }
+    }
+}
