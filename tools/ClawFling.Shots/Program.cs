@@ -1,14 +1,23 @@
 using System.Globalization;
 using ClawFling.Desktop;
 using ClawFling.Platform;
+using ClawFling.Shots;
 
 // Renders a scene in a real window for a number of frames and saves the picture, or keeps the
 // window open to play with (--live, for shot.sh's scripted clicks):
 //   dotnet run --project tools/ClawFling.Shots -- testscene out.png [frames] [WIDTHxHEIGHT]
 //   dotnet run --project tools/ClawFling.Shots -- testscene --live
-if (args.Length < 2 || !args[0].Equals("testscene", StringComparison.OrdinalIgnoreCase))
+// The scenes: testscene, enemies (every variant), ragdoll (a walker flung), explosion (a bomb going off).
+var scenes = new Dictionary<string, SceneRecipe>(StringComparer.OrdinalIgnoreCase)
 {
-    Console.Error.WriteLine("usage: ClawFling.Shots testscene (OUT.png [frames] [WIDTHxHEIGHT] | --live)");
+    ["testscene"] = TestScene.Recipe,
+    ["enemies"] = EnemyShowcase.Lineup,
+    ["ragdoll"] = EnemyShowcase.Ragdoll,
+    ["explosion"] = EnemyShowcase.Explosion,
+};
+if (args.Length < 2 || !scenes.TryGetValue(args[0], out var recipe))
+{
+    Console.Error.WriteLine($"usage: ClawFling.Shots ({string.Join(" | ", scenes.Keys)}) (OUT.png [frames] [WIDTHxHEIGHT] | --live)");
     return 2;
 }
 if (!DesktopHost.HasDisplay)
@@ -25,8 +34,8 @@ if (args.Length > 3)
 }
 
 var engine = new Engine(options.Width, options.Height);
-engine.RegisterScene(TestScene.Recipe);
-engine.LoadSceneNow(TestScene.Name);
+engine.RegisterScene(recipe);
+engine.LoadSceneNow(recipe.Name);
 using var host = new DesktopHost(engine, options);
 if (args[1] == "--live")
 {
