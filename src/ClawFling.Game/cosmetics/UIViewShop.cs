@@ -236,6 +236,7 @@ public sealed class UIViewShop : UIView<UIViewShop>
         if (content == null || !content.Available()) return;
         var skin = content.GetRandomSkin();
         Data.UnlockedSkins.Add(skin);
+        Sounds.Play(SoundId.SkinUnlock);
         foreach (var button in content.SceneObject.GetComponentsInChildren<SkinSwapButton>(includeInactive: true))
         {
             if (button.Id == (int)skin)

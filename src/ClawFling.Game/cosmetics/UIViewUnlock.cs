@@ -99,6 +99,7 @@ public sealed class UIViewUnlock : UIView<UIViewUnlock>
     {
         Analytics.LogEvent("unlock_claimed", "type", OfferedSkin);
         if (!Data.UnlockedSkins.Contains(OfferedSkin)) Data.UnlockedSkins.Add(OfferedSkin);
+        Sounds.Play(SoundId.SkinUnlock);
         Player?.SwapSkin(OfferedSkin);
         UIViewEnd.Instance?.UpdateLockedImage();
         Close();

@@ -6,8 +6,8 @@ namespace ClawFling.Game;
 /// <summary>
 /// Esc on desktop does what the player's finger would: it taps the close button of whatever is on
 /// top (a video once it may be skipped, the debug console, an offer once its close button shows,
-/// the settings), and during play it taps the pause button. The consent screen needs a real answer,
-/// so Esc leaves it alone.
+/// the shop, the settings), and during play it taps the pause button. The consent screen needs a
+/// real answer, so Esc leaves it alone.
 /// </summary>
 public sealed class EscapeKey : Component
 {
@@ -31,27 +31,21 @@ public sealed class EscapeKey : Component
             Tap(console.CloseButton);
             return;
         }
-        if (IsOpen<UIViewRetry>())
-        {
-            Tap(UIViewRetry.Instance?.CloseButton);
-            return;
-        }
-        if (IsOpen<UIViewSuperRv>())
-        {
-            Tap(UIViewSuperRv.Instance?.CloseButton);
-            return;
-        }
-        if (IsOpen<UIViewSettings>())
-        {
-            var settings = UIViewSettings.Instance;
-            if (settings?.CloseButtons.Length > 0) Tap(settings.CloseButtons[0]);
-            else UIViewSettings.Close();
-            return;
-        }
+        if (CloseView<UIViewRetry>(v => v.CloseButton)
+            || CloseView<UIViewSuperRv>(v => v.CloseButton)
+            || CloseView<UIViewUnlock>(v => v.CloseButton)
+            || CloseView<UIViewShop>(v => v.CloseButton)
+            || CloseView<UIViewSettings>(v => v.CloseButtons.FirstOrDefault())) return;
         if (Engine.Current.FindFirst<GameManager>() is { CurrentState: LevelState.Started }) Tap(UIViewTop.Instance?.SettingsButton);
     }
 
-    private static bool IsOpen<T>() where T : UIView<T> => UIView<T>.Canvas is { Enabled: true };
+    /// <summary>True when the view is open; then its close button is tapped if the player could tap it now.</summary>
+    private static bool CloseView<T>(Func<T, Button?> closeButton) where T : UIView<T>
+    {
+        if (UIView<T>.Canvas is not { Enabled: true }) return false;
+        if (UIView<T>.Instance is { } view) Tap(closeButton(view));
+        return true;
+    }
 
     // Only a button the player could tap now: alive, shown and interactable.
     private static void Tap(Button? button)

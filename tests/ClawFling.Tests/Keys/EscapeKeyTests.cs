@@ -79,21 +79,52 @@ public sealed class EscapeKeyTests : IDisposable
         Assert.False(IsOpen<UIViewSettings>());
     }
 
-    [Fact]
-    public void Esc_closes_the_retry_offer_only_once_its_close_button_shows_and_then_acts_as_that_button()
+    /// <summary>Opens an offer the way the game does; returns whether it is open and its close delay.</summary>
+    private static (Func<bool> IsOpen, float CloseDelay) OpenOffer(PlayHost play, string offer)
+    {
+        switch (offer)
+        {
+            case "retry":
+                play.Flow.CurrentState = LevelState.Lose;
+                UIViewRetry.Open();
+                return (IsOpen<UIViewRetry>, UIViewRetry.CloseButtonDelay);
+            case "super launch":
+                UIViewSuperRv.Open();
+                return (IsOpen<UIViewSuperRv>, UIViewSuperRv.CloseButtonDelay);
+            default:
+                UIViewUnlock.Open();
+                return (IsOpen<UIViewUnlock>, UIViewUnlock.CloseButtonDelay);
+        }
+    }
+
+    [Theory]
+    [InlineData("retry")]
+    [InlineData("super launch")]
+    [InlineData("skin unlock")]
+    public void Esc_closes_an_offer_only_once_its_close_button_shows(string offer)
     {
         var play = Playing();
-        play.Flow.CurrentState = LevelState.Lose;
-        UIViewRetry.Open();
-        play.Host.StepSeconds(1f);
+        var (isOpen, delay) = OpenOffer(play, offer);
+        play.Host.StepSeconds(delay - 0.5f);
 
         Esc();
-        Assert.True(IsOpen<UIViewRetry>());
+        Assert.True(isOpen());
         Assert.False(IsOpen<UIViewSettings>());
 
-        play.Host.StepSeconds(1.5f);
+        play.Host.StepSeconds(1f);
         Esc();
-        Assert.False(IsOpen<UIViewRetry>());
+        Assert.False(isOpen());
+        Assert.False(IsOpen<UIViewSettings>());
+    }
+
+    [Fact]
+    public void Esc_on_the_retry_offer_acts_as_its_close_button_and_shows_the_loss()
+    {
+        var play = Playing();
+        OpenOffer(play, "retry");
+        play.Host.StepSeconds(UIViewRetry.CloseButtonDelay + 0.1f);
+
+        Esc();
         Assert.True(IsOpen<UIViewEnd>());
     }
 
