@@ -24,7 +24,7 @@ public static class MenuScreen
         view.SceneObject.AddComponent<CanvasGroup>();
         var t = view.Transform;
 
-        var start = Label("StartText", t, Centre, new Vector2(0f, 170f), new Vector2(1000f, 150f), StartPrompt, 86f, outline: 8f);
+        var start = Label("StartText", t, Centre, new Vector2(0f, -450f), new Vector2(1000f, 150f), StartPrompt, 86f, outline: 8f);
         start.SceneObject.SetActive(false);
         var tracker = WorldTrackerWidget.Build(t);
         tracker.SceneObject.SetActive(false);
