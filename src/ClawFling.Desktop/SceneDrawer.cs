@@ -64,9 +64,10 @@ internal sealed class SceneDrawer : IDisposable
             _instancedShader.SetViewProjection(GlCamera.View(camera) * GlCamera.Projection(camera));
             DrawInstanced(_opaque);
             Rlgl.DisableDepthMask();
-            DrawShadows(registry.Shadows);
+            var fog = new Fog(registry.Settings, camera.Transform.Position);
+            DrawShadows(registry.Shadows, fog);
             DrawOneByOne(_transparent);
-            DrawParticles(registry.Particles, camera);
+            DrawParticles(registry.Particles, camera, fog);
             Rlgl.EnableDepthMask();
             End3D();
         }
@@ -196,7 +197,7 @@ internal sealed class SceneDrawer : IDisposable
         }
     }
 
-    private void DrawShadows(ComponentSet<BlobShadow> shadows)
+    private void DrawShadows(ComponentSet<BlobShadow> shadows, Fog fog)
     {
         if (shadows.Count == 0) return;
         Rlgl.DisableBackfaceCulling();
@@ -210,6 +211,8 @@ internal sealed class SceneDrawer : IDisposable
             if (opacity <= 0.01f) continue;
             var c = s.Transform.Position;
             float y = s.GroundHeight + 0.02f;
+            // Far shadows sink into the fog like the ground under them.
+            opacity *= 1f - fog.Amount(new Vector3(c.X, y, c.Z));
             Rlgl.Color4ub(0, 0, 0, (byte)(Math.Clamp(opacity, 0f, 1f) * 255f));
             Quad(new Vector3(c.X, y, c.Z), new Vector3(radius, 0f, 0f), new Vector3(0f, 0f, radius));
         }
@@ -220,7 +223,7 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawParticles(ComponentSet<ParticleEffect> effects, Camera camera)
+    private void DrawParticles(ComponentSet<ParticleEffect> effects, Camera camera, Fog fog)
     {
         if (effects.Count == 0) return;
         var right = camera.Transform.Right;
@@ -236,7 +239,7 @@ internal sealed class SceneDrawer : IDisposable
             for (int i = 0; i < alive.Length; i++)
             {
                 ref readonly var p = ref alive[i];
-                var c = effect.ColorAt(p.Fraction).ToRl();
+                var c = fog.Apply(effect.ColorAt(p.Fraction), p.Position).ToRl();
                 float size = effect.SizeOf(p) * 0.5f;
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 Quad(p.Position, right * size, up * size);
@@ -247,6 +250,15 @@ internal sealed class SceneDrawer : IDisposable
         // Culling is applied when the batch is flushed, so flush before switching it back on.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The scene's linear fog as the lit shader applies it, for what is drawn without that shader.</summary>
+    private readonly struct Fog(RenderSettings settings, Vector3 eye)
+    {
+        public float Amount(Vector3 p) =>
+            settings.Fog ? MathUtil.Clamp01((Vector3.Distance(p, eye) - settings.FogStart) / MathF.Max(settings.FogEnd - settings.FogStart, 0.001f)) : 0f;
+
+        public Platform.Color Apply(Platform.Color c, Vector3 p) => Platform.Color.Lerp(c, settings.FogColor.WithAlpha(c.A), Amount(p));
     }
 
     private static void Quad(Vector3 centre, Vector3 halfX, Vector3 halfY)
