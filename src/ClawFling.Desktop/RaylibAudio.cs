@@ -22,7 +22,8 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     {
         try
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            AlsaQuiet.Apply();
+            Raylib.SetTraceLogLevel(TraceLogLevel.None);
             Raylib.InitAudioDevice();
             return Raylib.IsAudioDeviceReady() ? new RaylibAudio() : null;
         }
