@@ -15,32 +15,36 @@ public static class SkinCatalog
     public static SkinInfo Of(SkinType type) => type switch
     {
         SkinType.Default => new(Rarity.Common, ColorType.Both, false, new Color(0.85f, 0.87f, 0.92f), ClawSkin.DefaultChainSize, true) { Animated = true },
-        SkinType.SpikeBall => new(Rarity.Common, ColorType.ChainOnly, true, new Color(0.45f, 0.45f, 0.5f), 0.09f, false),
-        SkinType.Magnet => new(Rarity.Common, ColorType.Both, false, new Color(0.39215687f, 0.8f, 0.8784314f), 0.06f, true),
-        SkinType.MeatHook => new(Rarity.Common, ColorType.ChainOnly, true, new Color(0.6f, 0.6f, 0.65f), 0.08f, false),
-        SkinType.Hand => new(Rarity.Rare, ColorType.ChainOnly, false, new Color(1f, 0.85f, 0.7f), 0.07f, true) { Animated = true },
-        SkinType.BearTrap => new(Rarity.Rare, ColorType.Both, true, new Color(0.4f, 0.38f, 0.36f), 0.1f, false) { Animated = true },
-        SkinType.Drill => new(Rarity.Rare, ColorType.ClawOnly, false, new Color(0.3f, 0.3f, 0.35f), 0.08f, false),
-        SkinType.Blade => new(Rarity.Rare, ColorType.ChainOnly, true, new Color(0.7f, 0.7f, 0.75f), 0.06f, false),
-        SkinType.Teeth => new(Rarity.Epic, ColorType.ChainOnly, true, new Color(0.95f, 0.5f, 0.6f), 0.09f, false) { Animated = true },
+        SkinType.SpikeBall => new(Rarity.Common, ColorType.ClawOnly, false, new Color(0.42f, 0.43f, 0.5f), 0.1f, false),
+        SkinType.Magnet => new(Rarity.Common, ColorType.Both, false, new Color(0.39215687f, 0.8f, 0.8784314f), 0.065f, true),
+        SkinType.MeatHook => new(Rarity.Common, ColorType.ChainOnly, true, new Color(0.62f, 0.62f, 0.68f), 0.085f, false),
+        SkinType.Hand => new(Rarity.Rare, ColorType.ChainOnly, false, new Color(1f, 0.85f, 0.7f), 0.075f, true) { Animated = true },
+        SkinType.BearTrap => new(Rarity.Rare, ColorType.ClawOnly, false, new Color(0.4f, 0.38f, 0.36f), 0.11f, false) { Animated = true },
+        SkinType.Drill => new(Rarity.Rare, ColorType.ClawOnly, false, new Color(0.3f, 0.3f, 0.35f), 0.085f, false),
+        SkinType.Blade => new(Rarity.Rare, ColorType.ChainOnly, true, new Color(0.72f, 0.72f, 0.78f), 0.06f, false),
+        SkinType.Teeth => new(Rarity.Epic, ColorType.ChainOnly, true, new Color(0.95f, 0.5f, 0.6f), 0.095f, false) { Animated = true },
+        // The unicorn keeps its rainbow look whatever the palette says.
         SkinType.Unicorn => new(Rarity.Epic, ColorType.None, true, new Color(0.95f, 0.7f, 1f), 0.08f, false),
         SkinType.Chainsaw => new(Rarity.Epic, ColorType.ClawOnly, false, new Color(0.25f, 0.25f, 0.3f), 0.1f, false),
         SkinType.Cactus => new(Rarity.Epic, ColorType.ChainOnly, true, new Color(0.4f, 0.7f, 0.3f), 0.08f, false),
-        SkinType.Swordfish => new(Rarity.Epic, ColorType.Both, true, new Color(0.3f, 0.6f, 0.95f), 0.07f, false),
+        SkinType.Swordfish => new(Rarity.Epic, ColorType.ChainOnly, true, new Color(0.3f, 0.6f, 0.95f), 0.07f, false),
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown skin."),
     };
 
-    /// <summary>The palette for claw and chain; entry 0 is the skins' own look.</summary>
+    /// <summary>
+    /// The palette for claw and chain. Entry 0 is the toy red the claws are modelled in; a chain
+    /// whose skin says so stays its own colour there.
+    /// </summary>
     public static readonly Color[] Palette =
     [
-        new(1f, 1f, 1f),
-        new(0.95f, 0.3f, 0.3f),
+        new(0.95f, 0.32f, 0.3f),
         new(1f, 0.6f, 0.15f),
-        new(1f, 0.88f, 0.25f),
-        new(0.35f, 0.85f, 0.4f),
-        new(0.25f, 0.8f, 0.9f),
-        new(0.3f, 0.45f, 0.95f),
-        new(0.7f, 0.4f, 0.95f),
-        new(1f, 0.5f, 0.75f),
+        new(1f, 0.86f, 0.22f),
+        new(0.38f, 0.85f, 0.4f),
+        new(0.25f, 0.82f, 0.88f),
+        new(0.3f, 0.47f, 0.96f),
+        new(0.68f, 0.42f, 0.96f),
+        new(1f, 0.52f, 0.76f),
+        new(0.93f, 0.94f, 0.97f),
     ];
 }

@@ -14,15 +14,16 @@ public static class ShopScreen
     public const int SortOrder = 15;
     public const string Title = "爪子商店";
     public const string KeepPlaying = "继续闯关来解锁!";
-    public const string VideoUnlock = "随机解锁";
+    public const string RandomUnlock = "随机解锁";
+    public const string VideoPrice = "免费";
     public static readonly Color NotActiveTint = new(0.55f, 0.58f, 0.68f, 1f);
     public static readonly Vector2 BoardSize = new(1020f, 1080f);
     public static readonly Vector2 TabSize = new(300f, 130f);
     public static readonly Vector2 UnlockButtonSize = new(420f, 160f);
     public const float ColorButtonSize = 170f;
-    /// <summary>The showcase: beside the claw and a little in front, looking down at it so it sits above the board.</summary>
-    public static readonly Vector3 ShowcaseOffset = new(1.55f, 0.35f, 1.0f);
-    public static readonly Vector3 ShowcaseLookBelow = new(-0.15f, -0.75f, 0f);
+    /// <summary>The showcase: beside the claw and in front, aiming below it so the claw sits in the middle above the board.</summary>
+    public static readonly Vector3 ShowcaseOffset = new(3.3f, 1.3f, 2.7f);
+    public static readonly Vector3 ShowcaseAim = new(0.35f, -1.45f, -0.4f);
 
     public static UIViewShop Build(Transform root, PlayerController player)
     {
@@ -44,14 +45,14 @@ public static class ShopScreen
         Icon("Video", badge.Transform, Centre, new Vector2(0f, 2f), 50f, UiIcons.Video);
 
         var board = Panel("Board", t, Bottom, new Vector2(0f, 24f), BoardSize, UiPalette.Panel, 60f, UiPalette.PanelEdge).Transform;
-        Panel("Inset", board, Top, new Vector2(0f, -170f), new Vector2(BoardSize.X - 60f, 640f), UiPalette.PanelInset, 44f).RaycastTarget = false;
+        Panel("Inset", board, Top, new Vector2(0f, -170f), new Vector2(BoardSize.X - 60f, 620f), UiPalette.PanelInset, 44f).RaycastTarget = false;
 
         view.SkinGroup = ShopTab.All.Select((tab, i) => BuildGroup(board, tab, i)).ToArray();
         var (coin, price, rv) = UnlockRow(board);
         view.CoinUnlockRandom = coin;
         view.SkinCostText = price;
         view.RvUnlockButton = rv;
-        view.KeepPlayingText = Label("KeepPlayingText", board, Bottom, new Vector2(0f, 70f), new Vector2(940f, 140f), KeepPlaying, 64f, UiPalette.Gold, outline: 6f).SceneObject;
+        view.KeepPlayingText = Label("KeepPlayingText", board, Bottom, new Vector2(0f, 80f), new Vector2(940f, 140f), KeepPlaying, 64f, UiPalette.Gold, outline: 6f).SceneObject;
 
         view.CloseButton = close;
         view.ColorSwapButton = color;
@@ -86,12 +87,16 @@ public static class ShopScreen
     /// <summary>The coin and video buttons side by side; the row centres whichever of them shows.</summary>
     private static (Button Coin, TextLabel Price, Button Video) UnlockRow(Transform board)
     {
-        var row = Rect("UnlockButtons", board, Bottom, new Vector2(0f, 150f), new Vector2(BoardSize.X - 60f, UnlockButtonSize.Y));
+        var row = Rect("UnlockButtons", board, Bottom, new Vector2(0f, 56f), new Vector2(BoardSize.X - 60f, UnlockButtonSize.Y));
         row.AddComponent(new GridLayout { Columns = 2, Cell = UnlockButtonSize, Spacing = new Vector2(40f, 0f), ActiveOnly = true });
-        Label("Caption", board, Bottom, new Vector2(0f, 250f), new Vector2(900f, 70f), "随机获得一个新爪子", 44f, UiPalette.Grey, outline: 4f);
         var coin = TextButton("CoinUnlockRandom", row.Transform, Centre, Vector2.Zero, UnlockButtonSize, UiPalette.Green, UiPalette.GreenDark, "<sprite=0> 200", 66f);
         var price = coin.GetComponentInChildren<TextLabel>()!;
-        var video = TextButton("RvUnlockButton", row.Transform, Centre, Vector2.Zero, UnlockButtonSize, UiPalette.Purple, UiPalette.PurpleDark, VideoUnlock, 58f, UiIcons.Video);
+        var video = TextButton("RvUnlockButton", row.Transform, Centre, Vector2.Zero, UnlockButtonSize, UiPalette.Purple, UiPalette.PurpleDark, VideoPrice, 66f, UiIcons.Video);
+        // Each offer says what it gives above itself, and hides with it.
+        foreach (var offer in new[] { coin, video })
+        {
+            Label("Caption", offer.Transform, Top, new Vector2(0f, 62f), new Vector2(UnlockButtonSize.X, 60f), RandomUnlock, 44f, UiPalette.Grey, outline: 4f);
+        }
         return (coin, price, video);
     }
 
@@ -104,7 +109,7 @@ public static class ShopScreen
         var pose = Shapes.Empty("ShopCamPos", rig);
         var target = claw.Transform.Position;
         pose.Transform.Position = target + ShowcaseOffset;
-        pose.Transform.LookAt(target + ShowcaseLookBelow);
+        pose.Transform.LookAt(target + ShowcaseAim);
         return pose;
     }
 }

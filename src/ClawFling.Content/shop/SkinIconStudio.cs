@@ -14,10 +14,12 @@ public sealed class SkinIconStudio : Component
     public const int IconLayer = 30;
     public const int IconPixels = 320;
     private const float FieldOfView = 30f;
+    /// <summary>How much of the picture's height the model takes.</summary>
+    private const float FillShare = 0.9f;
     private static readonly Vector3 StageOrigin = new(0f, -5000f, 0f);
     private static readonly Vector3 StageSpacing = new(20f, 0f, 0f);
-    /// <summary>A three-quarter view from the side and a little in front, so long skins show their length.</summary>
-    private static readonly Vector3 ViewDirection = Vector3.Normalize(new Vector3(1f, 0.45f, 0.55f));
+    /// <summary>A three-quarter view from the side, above and a little in front, so long skins show their length and flat ones their face.</summary>
+    private static readonly Vector3 ViewDirection = Vector3.Normalize(new Vector3(1f, 0.7f, 0.6f));
 
     private readonly List<(Camera Camera, SceneObject Model)> _shots = new();
 
@@ -39,18 +41,17 @@ public sealed class SkinIconStudio : Component
         var stage = Shapes.Empty("Icon " + type, Transform, StageOrigin + StageSpacing * _shots.Count);
         SkinModels.Build(type, stage.Transform);
         SetLayer(stage.Transform, IconLayer);
-        var (centre, radius) = Bounds(stage);
 
         var target = Texture.RenderTarget(type + " icon", IconPixels, IconPixels);
         var shooter = Shapes.Empty("Icon camera " + type, stage.Transform);
-        float distance = radius / MathF.Sin(FieldOfView * 0.5f * MathUtil.Deg2Rad) * 1.08f;
+        var (centre, distance, depth) = Framing(stage);
         shooter.Transform.Position = centre + ViewDirection * distance;
         shooter.Transform.LookAt(centre);
         var camera = shooter.AddComponent(new Camera
         {
             FieldOfView = FieldOfView,
             NearClip = 0.05f,
-            FarClip = distance + radius * 2f,
+            FarClip = distance + depth * 2f + 1f,
             TargetTexture = target,
             CullingMask = 1 << IconLayer,
             ClearColor = Color.Clear,
@@ -77,11 +78,13 @@ public sealed class SkinIconStudio : Component
         for (int i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i), layer);
     }
 
-    /// <summary>The centre and radius of a sphere around every mesh under <paramref name="root"/>.</summary>
-    private static (Vector3 Centre, float Radius) Bounds(SceneObject root)
+    /// <summary>
+    /// Where the camera looks and how far back it stands so the model fills the picture with a
+    /// small margin: every corner of every mesh's box, seen along the view direction, fits inside.
+    /// </summary>
+    private static (Vector3 Centre, float Distance, float Depth) Framing(SceneObject root)
     {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
+        var corners = new List<Vector3>();
         foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
         {
             if (renderer.Mesh == null) continue;
@@ -91,12 +94,27 @@ public sealed class SkinIconStudio : Component
             for (int c = 0; c < 8; c++)
             {
                 var corner = new Vector3((c & 1) == 0 ? lo.X : hi.X, (c & 2) == 0 ? lo.Y : hi.Y, (c & 4) == 0 ? lo.Z : hi.Z);
-                var p = Vector3.Transform(corner, world);
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
+                corners.Add(Vector3.Transform(corner, world));
             }
         }
-        if (min.X > max.X) return (root.Transform.Position, 0.5f);
-        return ((min + max) / 2f, MathF.Max(0.1f, Vector3.Distance(min, max) / 2f));
+        if (corners.Count == 0) return (root.Transform.Position, 3f, 1f);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, -ViewDirection));
+        var up = Vector3.Cross(-ViewDirection, right);
+        // The middle of the picture: the middle of the model's extent across the view.
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
+        foreach (var p in corners)
+        {
+            float x = Vector3.Dot(p, right), y = Vector3.Dot(p, up), z = Vector3.Dot(p, ViewDirection);
+            minX = MathF.Min(minX, x); maxX = MathF.Max(maxX, x);
+            minY = MathF.Min(minY, y); maxY = MathF.Max(maxY, y);
+            minZ = MathF.Min(minZ, z); maxZ = MathF.Max(maxZ, z);
+        }
+        float midZ = (minZ + maxZ) / 2f;
+        var centre = right * ((minX + maxX) / 2f) + up * ((minY + maxY) / 2f) + ViewDirection * midZ;
+        float halfExtent = MathF.Max(maxX - minX, maxY - minY) / 2f;
+        float depth = (maxZ - minZ) / 2f;
+        // The nearest corners stand "depth" closer to the camera, and look bigger: step back by that much too.
+        float distance = halfExtent / MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad) / FillShare + depth;
+        return (centre, distance, depth);
     }
 }

@@ -52,7 +52,8 @@ public sealed class PlayerLookTests : IDisposable
         { SkinType.Magnet, 5, true },
         { SkinType.Hand, 0, true },
         { SkinType.Swordfish, 0, false },
-        { SkinType.BearTrap, 6, false },
+        { SkinType.Swordfish, 7, false },
+        { SkinType.Chainsaw, 6, false },
     };
 
     [Theory]
@@ -69,9 +70,15 @@ public sealed class PlayerLookTests : IDisposable
             : expected;
 
         var chain = player.ChainRenderer!.Material!;
-        Assert.Equal(chainExpected, chain.Color);
-        Assert.Equal(emits, chain.GetColor(Material.EmissionColorProperty) == chainExpected);
-        if (worn.ColorType is ColorType.Both or ColorType.ClawOnly) Assert.Equal(expected, worn.Renderer!.Materials[0].Color);
+        if (worn.ColorType is ColorType.Both or ColorType.ChainOnly)
+        {
+            Assert.Equal(chainExpected, chain.Color);
+            Assert.Equal(emits, chain.GetColor(Material.EmissionColorProperty) == chainExpected);
+        }
+        else Assert.Equal(SkinCatalog.Of(skin).Chain, chain.Color);
+        var claw = worn.Renderer!.Materials[0].Color;
+        if (worn.ColorType is ColorType.Both or ColorType.ClawOnly) Assert.Equal(expected, claw);
+        else Assert.NotEqual(expected, claw);
         // The strip colours its own copy: the skin's chain material keeps its authored colour.
         Assert.Equal(SkinCatalog.Of(skin).Chain, worn.ChainMaterial!.Color);
     }
