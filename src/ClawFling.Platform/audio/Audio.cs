@@ -2,8 +2,9 @@ namespace ClawFling.Platform;
 
 /// <summary>
 /// Plays sound clips on the device the host supplies. Every play is kept in <see cref="Trace"/>, with
-/// or without a device, so headless runs can check what would be heard. A clip asked for again
-/// within <see cref="RepeatGap"/> is dropped: a pile of contacts in one step makes one sound.
+/// or without a device, so headless runs can check what would be heard; a headless host has no
+/// device and plays nothing. A clip asked for again within <see cref="RepeatGap"/> is dropped: a
+/// pile of contacts in one step makes one sound.
 /// </summary>
 public static class Audio
 {
@@ -21,7 +22,7 @@ public static class Audio
     /// <summary>The most recent plays, oldest first.</summary>
     public static IReadOnlyCollection<SoundPlay> Trace => TraceQueue;
 
-    /// <summary>Sets the device; with none, says once that the game runs silent.</summary>
+    /// <summary>Sets the device the window host found; with none, says once per run that the game runs silent.</summary>
     public static void Use(IAudioDevice? device)
     {
         _device = device;
@@ -46,11 +47,7 @@ public static class Audio
         LastPlayed[clip] = now;
         if (TraceQueue.Count == TraceCapacity) TraceQueue.Dequeue();
         TraceQueue.Enqueue(new SoundPlay(clip.Name, volume, pitch, now));
-        if (_device == null)
-        {
-            NoteSilence();
-            return;
-        }
+        if (_device == null) return;
         // A device that fails loses the sound, never the frame.
         try { _device.Play(clip, volume, pitch); }
         catch (Exception e) { Log.Error($"Sound '{clip.Name}' failed: {e.Message}"); }

@@ -64,17 +64,21 @@ public sealed class AudioSeamTests : IDisposable
         Assert.Equal(2, Platform.Audio.Trace.Count);
     }
 
-    [Fact]
-    public void Without_a_device_the_game_is_silent_and_says_so_in_one_information_line()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_a_device_the_game_is_silent_and_a_window_host_says_so_in_one_information_line(bool windowHostFoundNone)
     {
-        Platform.Audio.Use(null);
         for (int i = 0; i < 3; i++)
         {
+            // A window host that finds no device tells the audio so, maybe more than once.
+            if (windowHostFoundNone) Platform.Audio.Use(null);
             Platform.Audio.Play(_clip);
             _host.StepSeconds(0.1f);
         }
 
-        Assert.Equal([Platform.Audio.SilentNotice], _log.Infos);
+        Assert.Equal(windowHostFoundNone ? [Platform.Audio.SilentNotice] : [], _log.Infos);
+        Assert.Empty(_log.Errors);
         Assert.Equal(3, Platform.Audio.Trace.Count);
     }
 
