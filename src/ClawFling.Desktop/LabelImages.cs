@@ -28,7 +28,8 @@ internal sealed class LabelImages
         _atlas = atlas;
     }
 
-    public void Draw(TextLabel label, in WidgetNode node, Outline? outline)
+    /// <summary>Makes sure the label's picture in the atlas shows what the label shows now (before any turn is applied).</summary>
+    public void Prepare(TextLabel label, in WidgetNode node, Outline? outline)
     {
         var rect = node.ScreenRect;
         var key = new Key(label.Text, label.FontSize * node.PixelsPerUnit, rect.Width, rect.Height, label.Color with { A = 1f },
@@ -36,13 +37,17 @@ internal sealed class LabelImages
             label.Alignment, label.WordWrap, label.LineSpacing, label.SpriteSheet);
         var picture = _pictures.GetValue(label, static _ => new Picture());
         if (!picture.Shows(key, _atlas.Generation)) Redraw(picture, label, node.PixelsPerUnit, key);
-        if (picture.Slot.Width <= 0) return;
+    }
 
+    /// <summary>Draws the label's prepared picture in its place.</summary>
+    public void Draw(TextLabel label, in WidgetNode node)
+    {
+        if (!_pictures.TryGetValue(label, out var picture) || picture.Slot.Width <= 0) return;
+        var rect = node.ScreenRect;
         byte a = (byte)(MathUtil.Clamp01(label.Color.A * node.GroupAlpha) * 255f + 0.5f);
         // Whole pixels keep the picture one-to-one with the screen, so the filter cannot soften it.
-        var at = new UiRect(MathF.Round(rect.X + picture.Offset.X), MathF.Round(rect.Y + picture.Offset.Y), picture.Slot.Width, picture.Slot.Height);
-        var dst = WidgetPainter.Turn(at, node, out var pivot);
-        Raylib.DrawTexturePro(_atlas.Target.Texture, PictureAtlas.SourceOf(picture.Slot), dst, pivot, -node.Rotation, new Raylib_cs.Color(a, a, a, a));
+        var dst = new Rectangle(MathF.Round(rect.X + picture.Offset.X), MathF.Round(rect.Y + picture.Offset.Y), picture.Slot.Width, picture.Slot.Height);
+        Raylib.DrawTexturePro(_atlas.Target.Texture, PictureAtlas.SourceOf(picture.Slot), dst, Vector2.Zero, 0f, new Raylib_cs.Color(a, a, a, a));
     }
 
     private void Redraw(Picture picture, TextLabel label, float pixelsPerUnit, in Key key)

@@ -39,11 +39,15 @@ internal sealed class WidgetPainter : IDisposable
             if (node.GroupAlpha <= 0f) continue;
             var outline = node.Graphic.GetComponent<Outline>();
             if (outline is { IsActiveAndEnabled: false }) outline = null;
+            // Label pictures are drawn into the atlas first: that resets the transform a turn sets up.
+            if (node.Graphic is TextLabel { Text.Length: > 0 } prepared) _labels.Prepare(prepared, node, outline);
+            bool turned = BeginTurn(node);
             switch (node.Graphic)
             {
                 case Platform.Image image: DrawImage(image, node, outline); break;
-                case TextLabel label: DrawText(label, node, outline); break;
+                case TextLabel label: DrawText(label, node); break;
             }
+            EndTurn(turned);
         }
         Raylib.EndBlendMode();
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -51,9 +55,9 @@ internal sealed class WidgetPainter : IDisposable
         DrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
     }
 
-    private void DrawText(TextLabel label, in WidgetNode node, Outline? outline)
+    private void DrawText(TextLabel label, in WidgetNode node)
     {
-        if (label.Text.Length > 0) _labels.Draw(label, node, outline);
+        if (label.Text.Length > 0) _labels.Draw(label, node);
         if (!label.ShowCaret || (Raylib.GetTime() * 2.0) % 2.0 >= 1.2) return;
         var r = node.ScreenRect;
         var (at, height) = _text.CaretOf(label, r.Size, node.PixelsPerUnit);
@@ -79,11 +83,9 @@ internal sealed class WidgetPainter : IDisposable
         }
         var shown = image.Type == ImageType.Filled ? Filled(r, image.FillMethod, image.FillAmount) : r;
         if (shown.Width <= 0f || shown.Height <= 0f) return;
-        bool turned = MathF.Abs(node.Rotation) > 0.01f;
         if (image.Sprite == null)
         {
-            if (turned) Raylib.DrawRectanglePro(Turn(shown, node, out var origin), origin, -node.Rotation, color);
-            else Panel(shown, radius, color);
+            Panel(shown, radius, color);
             return;
         }
         var sprite = image.Sprite;
@@ -94,7 +96,7 @@ internal sealed class WidgetPainter : IDisposable
         var src = new Rectangle(sprite.X, sprite.Y + sprite.Height * (1f - v), sprite.Width * u, sprite.Height * v);
         // Render targets hold their picture bottom row first.
         if (sprite.Texture.IsRenderTarget) src = src with { Y = sprite.Texture.Height - src.Y - src.Height, Height = -src.Height };
-        Raylib.DrawTexturePro(_textures.For(sprite.Texture), src, Turn(dest, node, out var pivot), pivot, -node.Rotation, color);
+        Raylib.DrawTexturePro(_textures.For(sprite.Texture), src, ToRl(dest), Vector2.Zero, 0f, color);
     }
 
     private static void Panel(UiRect r, float radius, Raylib_cs.Color color)
@@ -165,10 +167,20 @@ internal sealed class WidgetPainter : IDisposable
 
     private static Rectangle ToRl(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
 
-    /// <summary>A rectangle placed for raylib's turned drawing: at the node's pivot, with the pivot's offset inside it as the origin.</summary>
-    internal static Rectangle Turn(UiRect r, in WidgetNode node, out Vector2 origin)
+    /// <summary>Turns everything drawn until <see cref="EndTurn"/> about the node's pivot (rlgl moves the vertices).</summary>
+    private static bool BeginTurn(in WidgetNode node)
     {
-        origin = node.Pivot - r.Min;
-        return new Rectangle(node.Pivot.X, node.Pivot.Y, r.Width, r.Height);
+        if (MathF.Abs(node.Rotation) < 0.01f) return false;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(node.Pivot.X, node.Pivot.Y, 0f);
+        // Screen y grows down, so a counter-clockwise turn is a negative angle here.
+        Rlgl.Rotatef(-node.Rotation, 0f, 0f, 1f);
+        Rlgl.Translatef(-node.Pivot.X, -node.Pivot.Y, 0f);
+        return true;
+    }
+
+    private static void EndTurn(bool turned)
+    {
+        if (turned) Rlgl.PopMatrix();
     }
 }

@@ -28,11 +28,11 @@ public static class BuiltinSprites
         var face = new Color(1.00f, 0.80f, 0.16f);
         var shine = new Color(1.00f, 0.93f, 0.55f);
         var stamp = new Color(0.90f, 0.62f, 0.08f);
-        return Texture.Paint("Coin", 64, 64, (u, v) =>
+        return Texture.Paint("Coin", 128, 128, (u, v) =>
         {
             var p = new Vector2(u - 0.5f, v - 0.5f) * 2f;
             float r = p.Length();
-            float edge = MathUtil.Clamp01((1f - r) * 32f);
+            float edge = MathUtil.Clamp01((1f - r) * 64f);
             if (edge <= 0f) return Color.Clear;
             Color c = r > 0.78f ? rim : face;
             if (r <= 0.78f && Star(p / 0.5f)) c = stamp;

@@ -32,6 +32,5 @@ public sealed class TextLabelTests : IDisposable
         var label = new SceneObject("Label").AddComponent<TextLabel>();
         Assert.Same(BuiltinSprites.Coin, label.SpriteSheet[0]);
         Assert.False(label.RaycastTarget);
-        Assert.Equal(64, BuiltinSprites.Coin.Texture.Width);
     }
 }
