@@ -19,7 +19,7 @@ public sealed class LevelTactics(HeadlessHost host)
     /// <summary>How long the bot waits for enemies out of reach to come closer before it leaves without them.</summary>
     private const float PatienceSeconds = 6f;
 
-    private readonly Dictionary<object, int> _misses = new();
+    private readonly Dictionary<SceneObject, int> _misses = new();
     private float _idleSince = -1f;
 
     private static GameManager Flow => GameManager.Instance;
@@ -49,7 +49,7 @@ public sealed class LevelTactics(HeadlessHost host)
         // A bomb clears a crowd, and a boss in one blast.
         if (living.Any(e => e.MaxHealth > 0) && Nearest(targets.Throwables().Where(b => b.GetComponent<Bomb>() != null), targets) is { } bomb)
         {
-            Fire(bomb, bomb.Transform.Position);
+            Fire(bomb.SceneObject, bomb.Transform.Position);
             return;
         }
         var carriable = living.Where(e => !e.NoGrab).OrderByDescending(e => e.EnemyAI?.CurrentState == EnemyState.MoveBack)
@@ -57,21 +57,21 @@ public sealed class LevelTactics(HeadlessHost host)
         foreach (var enemy in carriable)
         {
             var body = Lead(enemy);
-            if (!Usable(enemy, body, targets)) continue;
-            Fire(enemy, body);
+            if (!Usable(enemy.SceneObject, body, targets)) continue;
+            Fire(enemy.SceneObject, body);
             return;
         }
         bool mustHit = living.Any(e => e.NoGrab && targets.InReach(Targets.BodyOf(e)) || (bossLevel && e.NoGrab));
         if (mustHit && Nearest(targets.Throwables(), targets) is { } prop)
         {
-            Fire(prop, prop.Transform.Position);
+            Fire(prop.SceneObject, prop.Transform.Position);
             return;
         }
         if (living.Count > 0 && !Patient()) return;
         if (!bossLevel && Leave(targets)) return;
         if (Nearest(targets.Throwables(), targets) is { } any && living.Count > 0)
         {
-            Fire(any, any.Transform.Position);
+            Fire(any.SceneObject, any.Transform.Position);
             return;
         }
         host.Step(5);
@@ -117,7 +117,7 @@ public sealed class LevelTactics(HeadlessHost host)
         foreach (var enemy in living)
         {
             var at = Targets.BodyOf(enemy);
-            if (Vector3.Distance(at, Player.Transform.Position) > 22f || !targets.InAimRange(at)) continue;
+            if (Vector3.Distance(at, Player.Transform.Position) > 22f || !targets.InAimRange(at) || !targets.InSight(at)) continue;
             AimAndRelease(ThrowAim.PointFor(Player, at, speed));
             return;
         }
@@ -131,11 +131,11 @@ public sealed class LevelTactics(HeadlessHost host)
         AimAndRelease(Player.Transform.Position + new Vector3(0f, -1f, 6f));
     }
 
-    private bool Usable(object target, Vector3 at, Targets targets) =>
-        _misses.GetValueOrDefault(target) < 3 && targets.InReach(at) && targets.InSight(at);
+    private bool Usable(SceneObject target, Vector3 at, Targets targets) =>
+        _misses.GetValueOrDefault(target) < 3 && targets.InReach(at) && targets.InSight(at, target);
 
     private Rigidbody? Nearest(IEnumerable<Rigidbody> bodies, Targets targets) =>
-        bodies.Where(b => Usable(b, b.Transform.Position, targets))
+        bodies.Where(b => Usable(b.SceneObject, b.Transform.Position, targets))
             .OrderBy(b => Vector3.Distance(b.Transform.Position, Player.Transform.Position)).FirstOrDefault();
 
     /// <summary>Where a moving enemy will be when the claw gets there.</summary>
@@ -149,7 +149,7 @@ public sealed class LevelTactics(HeadlessHost host)
     }
 
     /// <summary>Aims at <paramref name="at"/>, fires, and waits for the claw to come back; a shot that brings nothing counts as a miss.</summary>
-    private void Fire(object target, Vector3 at)
+    private void Fire(SceneObject target, Vector3 at)
     {
         _idleSince = -1f;
         AimAndRelease(at);

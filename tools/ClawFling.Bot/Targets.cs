@@ -11,6 +11,9 @@ public sealed class Targets(PlayerController player)
     /// <summary>How far the claw reaches, with a little to spare.</summary>
     private float Reach => player.ClawDistance - 0.5f;
 
+    /// <summary>The claw's trigger, a little widened.</summary>
+    private const float ClawRadius = 0.5f;
+
     private static GameManager Flow => GameManager.Instance;
 
     public bool IsBossLevel => Flow.CurrentStage is { } stage && Flow.CurrentLevel == stage.Levels[^1];
@@ -34,15 +37,17 @@ public sealed class Targets(PlayerController player)
         return MathF.Abs(yaw) < PlayerController.MaxYaw - 2f && MathF.Abs(pitch) < PlayerController.MaxPitch - 2f;
     }
 
-    /// <summary>True when the claw's path to <paramref name="point"/> is not cut by the level's walls and blocks.</summary>
-    public bool InSight(Vector3 point)
+    /// <summary>True when the claw, a ball flying along the aim, can get to <paramref name="point"/> past the level's walls and blocks.</summary>
+    public bool InSight(Vector3 point, SceneObject? target = null)
     {
         var from = player.Claw.Transform.Position;
         var d = point - from;
         float distance = d.Length();
         if (distance < 0.01f) return true;
-        if (!Engine.Current.Physics.RayCast(from, d / distance, out var hit, distance, hitTriggers: false)) return true;
-        return hit.SceneObject.Layer != PhysicsLayers.Default || hit.Distance > distance - 0.6f;
+        var physics = Engine.Current.Physics;
+        if (!physics.SphereCast(from, ClawRadius, d / distance, out var hit, distance, 1 << PhysicsLayers.Default, hitTriggers: false)) return true;
+        // The claw passes through the exit's frame and doors.
+        return hit.Distance > distance - 0.6f || hit.SceneObject.CompareTag(Tags.Exit) || hit.SceneObject == target;
     }
 
     /// <summary>Loose things the claw can grab and throw: crates, bombs, broken pieces, shields, crowns and the dead.</summary>
