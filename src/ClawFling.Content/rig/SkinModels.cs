@@ -90,15 +90,17 @@ public static class SkinModels
 
     private static MeshRenderer Hand(Transform p)
     {
-        var palm = Shapes.Part("Palm", p, Meshes.RoundedBox(0.46f, 0.18f, 0.4f, 0.08f), Shapes.Flat("Hand", new Color(1f, 0.8f, 0.64f)), new Vector3(0f, 0f, 0.08f));
+        // Rolled half way onto its side, so the spread fingers show from behind and from the side.
+        var glove = Shapes.Empty("Glove", p, Vector3.Zero, new Vector3(0f, 0f, 45f)).Transform;
+        var palm = Shapes.Part("Palm", glove, Meshes.RoundedBox(0.46f, 0.18f, 0.4f, 0.08f), Shapes.Flat("Hand", new Color(1f, 0.8f, 0.64f)), new Vector3(0f, 0f, 0.08f));
         for (int i = 0; i < 4; i++)
         {
             float length = i is 1 or 2 ? 0.34f : 0.29f;
-            var finger = Shapes.Empty("Finger" + i, palm.Transform, new Vector3(-0.165f + i * 0.11f, 0f, 0.19f));
-            Shapes.Part("Digit", finger.Transform, Meshes.Capsule(0.058f, length, 3), Skin, new Vector3(0f, 0f, length / 2f - 0.04f), new Vector3(90f, 0f, 0f));
+            var finger = Shapes.Empty("Finger" + i, palm.Transform, new Vector3(-0.165f + i * 0.11f, 0f, 0.19f), new Vector3(0f, -12f + i * 8f, 0f));
+            Shapes.Part("Digit", finger.Transform, Meshes.Capsule(0.06f, length, 3), Skin, new Vector3(0f, 0f, length / 2f - 0.04f), new Vector3(90f, 0f, 0f));
         }
-        var thumb = Shapes.Empty("Jaw", palm.Transform, new Vector3(-0.24f, 0f, 0f), new Vector3(0f, -45f, 0f));
-        Shapes.Part("Thumb", thumb.Transform, Meshes.Capsule(0.065f, 0.28f, 3), Skin, new Vector3(0f, 0f, 0.12f), new Vector3(90f, 0f, 0f));
+        var thumb = Shapes.Empty("Jaw", palm.Transform, new Vector3(-0.24f, 0f, 0f), new Vector3(0f, -50f, 0f));
+        Shapes.Part("Thumb", thumb.Transform, Meshes.Capsule(0.068f, 0.28f, 3), Skin, new Vector3(0f, 0f, 0.12f), new Vector3(90f, 0f, 0f));
         // A cartoon cuff where the chain comes in.
         Shapes.Part("Cuff", palm.Transform, Meshes.Cylinder(0.19f, 0.14f, 14), Red, new Vector3(0f, 0f, -0.25f), new Vector3(90f, 0f, 0f), new Vector3(1.15f, 1f, 0.75f));
         return palm;
@@ -109,10 +111,10 @@ public static class SkinModels
         var plate = Shapes.Part("Plate", p, Meshes.Cylinder(0.33f, 0.07f, 16), Shapes.Flat("Trap", new Color(0.5f, 0.47f, 0.44f)), new Vector3(0f, 0f, 0.1f));
         Shapes.Part("Trigger", plate.Transform, Meshes.Cylinder(0.1f, 0.05f, 10), Gold, new Vector3(0f, 0.04f, 0f));
         Shapes.Part("Spring", p, Meshes.Cylinder(0.07f, 0.3f, 8), Dark, new Vector3(0f, 0f, -0.2f), new Vector3(90f, 0f, 0f));
-        // Two steel half rings hinged at the back, their teeth meeting in front.
+        // Two steel half rings hinged at the back, set wide open like a trap waiting to spring.
         foreach (var (name, sign) in new[] { ("Jaw", 1f), ("JawLower", -1f) })
         {
-            var jaw = Shapes.Empty(name, p, new Vector3(0f, 0.03f * sign, -0.2f));
+            var jaw = Shapes.Empty(name, p, new Vector3(0f, 0.03f * sign, -0.2f), new Vector3(-30f * sign, 0f, 0f));
             var ring = Arc(new Vector3(0f, 0f, 0.3f), 0.34f, 0.045f, 0f, 180f, 8, Vector3.UnitX, Vector3.UnitZ);
             Merged("Bar", jaw.Transform, ring, Steel);
             for (int i = 0; i < 7; i++)
@@ -157,7 +159,7 @@ public static class SkinModels
         MeshRenderer? upperGum = null;
         foreach (var (name, sign) in new[] { ("Jaw", 1f), ("JawLower", -1f) })
         {
-            var jaw = Shapes.Empty(name, p, new Vector3(0f, 0.02f * sign, -0.16f));
+            var jaw = Shapes.Empty(name, p, new Vector3(0f, 0.02f * sign, -0.16f), new Vector3(-10f * sign, 0f, 0f));
             var gum = Shapes.Part("Gum", jaw.Transform, Meshes.RoundedBox(0.52f, 0.13f, 0.4f, 0.06f), Shapes.Flat("Gums", new Color(0.97f, 0.45f, 0.55f)), new Vector3(0f, 0.07f * sign, 0.2f));
             upperGum ??= gum;
             for (int i = 0; i < 5; i++)
@@ -211,11 +213,12 @@ public static class SkinModels
     private static MeshRenderer Cactus(Transform p)
     {
         var trunk = Shapes.Part("Trunk", p, Meshes.Capsule(0.15f, 0.72f, 4), Shapes.Flat("Cactus", new Color(0.35f, 0.76f, 0.36f)), new Vector3(0f, 0f, 0.22f), new Vector3(90f, 0f, 0f));
+        // A saguaro on its side: one arm out of each flank, each bending towards the tip.
         foreach (var side in new[] { -1f, 1f })
         {
-            float z = side < 0f ? 0.3f : 0.14f;
-            Shapes.Part("Elbow", p, Meshes.Capsule(0.075f, 0.24f, 3), Green, new Vector3(0.15f * side, 0f, z), new Vector3(0f, 0f, 90f));
-            Shapes.Part("Arm", p, Meshes.Capsule(0.075f, 0.28f, 3), Green, new Vector3(0.25f * side, 0.11f, z));
+            float z = side < 0f ? 0.3f : 0.1f;
+            Shapes.Part("Elbow", p, Meshes.Capsule(0.08f, 0.26f, 3), Green, new Vector3(0f, 0.16f * side, z));
+            Shapes.Part("Arm", p, Meshes.Capsule(0.08f, 0.3f, 3), Green, new Vector3(0f, 0.27f * side, z + 0.1f), new Vector3(90f, 0f, 0f));
         }
         for (int i = 0; i < 8; i++)
         {
