@@ -21,6 +21,8 @@ internal static class DesktopInput
         bool touching = Raylib.GetTouchPointCount() > 0;
         bool down = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
         var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        // A click that went down and up between two frames still counts as a tap.
+        if (!down && Raylib.IsMouseButtonPressed(MouseButton.Left)) pointer.Feed(true, position);
         pointer.Feed(down, position);
 
         var text = WidgetSystem.For(engine).TextInput;
