@@ -6,7 +6,8 @@ using static ClawFling.Content.PrefabParts;
 namespace ClawFling.Content;
 
 /// <summary>
-/// The enemy: a chunky capsule person with a big head, eleven body parts joined as a ragdoll,
+/// The enemy: a chunky capsule person with a big head, eleven body parts joined as a ragdoll (the
+/// pelvis rides on the root's own body),
 /// the shared body animator, a drawn face, and on the root (tagged "Grab") a trigger, a rigid body,
 /// a character mover and the enemy's components. Every part shares one body material, so greying
 /// the chest greys the whole body.
@@ -14,7 +15,11 @@ namespace ClawFling.Content;
 public static class EnemyPrefab
 {
     public const float Height = 1.9f;
-    private const float PartMass = 3f;
+    /// <summary>
+    /// The claw usually catches an enemy by its root (its trigger wraps the body), and a throw's
+    /// impulse lands there: a heavy root and light parts keep the whole body flying like a crate.
+    /// </summary>
+    private const float RootMass = 1.5f, PartMass = 1f;
     private const float HeadRadius = 0.38f;
     private const float ArmRadius = 0.1f, ArmLength = 0.36f;
     private const float LegRadius = 0.12f, LegLength = 0.4f;
@@ -42,10 +47,16 @@ public static class EnemyPrefab
     {
         var root = new SceneObject(name) { Tag = Tags.Grab, Layer = ThrownLayer };
         var t = root.Transform;
+        // The root's body is the pelvis too: the pelvis has no body of its own, so its box joins the
+        // root's, and the root (its trigger, bar and shadow) goes wherever the fallen body goes.
+        var hips = root.AddComponent(new Rigidbody { Mass = RootMass, AngularDamping = 0.5f });
+        root.AddComponent(new CapsuleCollider { IsTrigger = true, Radius = 0.5f, Height = Height + 0.1f, Center = new Vector3(0f, Height / 2f, 0f) });
+        root.AddComponent(new CharacterMover { Radius = 0.36f, Height = Height, Center = new Vector3(0f, Height / 2f, 0f) });
 
-        var pelvis = Part(EnemyBones.PelvisName, t, PelvisPlace, PelvisMesh.Value, look, null);
-        AddBox(pelvis, PelvisSize, Vector3.Zero);
-        var chest = Part(EnemyBones.ChestName, pelvis.Transform, new Vector3(0f, PelvisSize.Y / 2f, 0f), ChestMesh.Value, look, pelvis);
+        var pelvis = Shapes.Empty(EnemyBones.PelvisName, t, PelvisPlace);
+        Dress(pelvis, PelvisMesh.Value, look);
+        pelvis.AddComponent(new BoxCollider { Size = PelvisSize });
+        var chest = Part(EnemyBones.ChestName, pelvis.Transform, new Vector3(0f, PelvisSize.Y / 2f, 0f), ChestMesh.Value, look, hips);
         AddBox(chest, ChestSize, new Vector3(0f, ChestSize.Y / 2f, 0f));
         var head = Part(EnemyBones.HeadName, chest.Transform, new Vector3(0f, ChestSize.Y, 0f), HeadMesh.Value, look, chest);
         head.SceneObject.AddComponent(new SphereCollider { Radius = HeadRadius, Center = new Vector3(0f, HeadRadius * 0.85f, 0f) });
@@ -61,7 +72,7 @@ public static class EnemyPrefab
             AddLimb(lowerArm, ArmRadius, ArmLength);
 
             var hip = new Vector3(side * PelvisSize.X * 0.28f, -PelvisSize.Y * 0.3f, 0f);
-            var upperLeg = Part(left ? EnemyBones.LeftUpperLegName : EnemyBones.RightUpperLegName, pelvis.Transform, hip, UpperLegMesh.Value, look, pelvis);
+            var upperLeg = Part(left ? EnemyBones.LeftUpperLegName : EnemyBones.RightUpperLegName, pelvis.Transform, hip, UpperLegMesh.Value, look, hips);
             AddLimb(upperLeg, LegRadius, LegLength);
             var lowerLeg = Part(left ? EnemyBones.LeftLowerLegName : EnemyBones.RightLowerLegName, upperLeg.Transform, new Vector3(0f, -LegLength, 0f), LowerLegMesh.Value, look, upperLeg);
             AddLimb(lowerLeg, LegRadius, LegLength);
@@ -69,12 +80,6 @@ public static class EnemyPrefab
 
         dress?.Invoke(new EnemyParts(chest.Transform, head.Transform));
 
-        // The root's own pieces: the trigger first, so it is the collider found on the root.
-        root.AddComponent(new CapsuleCollider { IsTrigger = true, Radius = 0.5f, Height = Height + 0.1f, Center = new Vector3(0f, Height / 2f, 0f) });
-        root.AddComponent(new Rigidbody { Mass = PartMass });
-        root.AddComponent(new CharacterMover { Radius = 0.36f, Height = Height, Center = new Vector3(0f, Height / 2f, 0f) });
-        // Welded to the pelvis, so the root (its trigger, bar and shadow) goes where the body falls.
-        root.AddComponent(new FixedJoint { ConnectedBody = pelvis });
         root.AddComponent(new BlobShadow { Radius = 0.55f });
         var animator = root.AddComponent(new Animator { Controller = EnemyBodyController.Shared, KeepStateOnDisable = true });
         var enemy = root.AddComponent<EnemyController>();
@@ -92,15 +97,21 @@ public static class EnemyPrefab
     }
 
     /// <summary>One ragdoll part: a pivot at its joint, the shared body material, a body, and a ball joint to the part above.</summary>
-    private static Rigidbody Part(string name, Transform parent, Vector3 joint, Mesh mesh, Material look, Rigidbody? above)
+    private static Rigidbody Part(string name, Transform parent, Vector3 joint, Mesh mesh, Material look, Rigidbody above)
     {
         var obj = Shapes.Empty(name, parent, joint);
-        obj.Tag = Tags.Grab;
-        obj.Layer = ThrownLayer;
-        Draw(obj, mesh, look);
+        Dress(obj, mesh, look);
         var body = obj.AddComponent(new Rigidbody { Mass = PartMass, AngularDamping = 0.5f });
-        if (above != null) obj.AddComponent(new BallJoint { ConnectedBody = above });
+        obj.AddComponent(new BallJoint { ConnectedBody = above });
         return body;
+    }
+
+    /// <summary>A grabbable, drawn piece of the body.</summary>
+    private static void Dress(SceneObject part, Mesh mesh, Material look)
+    {
+        part.Tag = Tags.Grab;
+        part.Layer = ThrownLayer;
+        Draw(part, mesh, look);
     }
 
     private static void AddBox(Rigidbody part, Vector3 size, Vector3 center) =>

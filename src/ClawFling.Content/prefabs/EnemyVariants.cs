@@ -69,11 +69,13 @@ public static class EnemyVariants
 
     /// <summary>
     /// The stage's boss: bigger, five hits, a glowing striped body that greys like any other, and
-    /// the fixed joint to its pelvis that the death camera follows.
+    /// a fixed joint holding its chest, the part the death camera follows.
     /// </summary>
     public static EnemyController Boss(Transform level, Vector3 at)
     {
         var enemy = EnemyPrefab.Build("Boss", BossMaterial());
+        var chest = enemy.Transform.Find(EnemyBones.PelvisName)!.Find(EnemyBones.ChestName)!;
+        enemy.SceneObject.AddComponent(new FixedJoint { ConnectedBody = chest.SceneObject.GetComponent<Rigidbody>() });
         Grow(enemy, BossScale);
         enemy.MaxHealth = 5;
         enemy.EnemyAI!.MoveSpeed = 0.6f;

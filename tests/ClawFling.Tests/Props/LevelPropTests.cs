@@ -63,7 +63,7 @@ public sealed class LevelPropTests : IDisposable
             enemy.Transform.Position = exit.Transform.Position - new Vector3(0f, 0f, 1.3f);
             arena.Host.Step();
             enemy.Death();
-            enemy.Transform.Find(EnemyBones.PelvisName)!.SceneObject.GetComponent<Rigidbody>()!.AddImpulse(new Vector3(0f, 10f, 60f));
+            enemy.GetComponent<Rigidbody>()!.AddImpulse(new Vector3(0f, 10f, 60f));
         }
         else Fling(crate, doorway);
 

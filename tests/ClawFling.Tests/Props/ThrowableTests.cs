@@ -152,7 +152,7 @@ public sealed class ThrowableTests : IDisposable
         // What the throw does: the enemy dies, its body flies and its root is armed.
         thrown.Death();
         weapon.Activated = true;
-        thrown.Transform.Find(EnemyBones.PelvisName)!.SceneObject.GetComponent<Rigidbody>()!.AddImpulse(new Vector3(0f, 40f, 0f));
+        thrown.GetComponent<Rigidbody>()!.AddImpulse(new Vector3(0f, 40f, 0f));
         Assert.True(arena.Host.StepUntil(() => weapon.DisableRoutine != null, maxFrames: 300), "the body lands");
         float landed = Time.Now;
 
