@@ -16,6 +16,7 @@ public sealed class DesktopHost : IDisposable
     private SceneDrawer? _scene;
     private WidgetPainter? _widgets;
     private readonly List<Camera> _targetCameras = new();
+    private readonly WindowShape _shape = new();
     private bool _captureNext;
     private string? _capturePath;
     private Screenshot? _captured;
@@ -102,7 +103,7 @@ public sealed class DesktopHost : IDisposable
     private void Frame(float dt)
     {
         Engine.MakeCurrent();
-        PortraitWindow.Update();
+        _shape.Update();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Engine.SetScreenSize(width, height);
         DesktopInput.Feed(Engine);
