@@ -16,9 +16,6 @@ public static class Audio
     private static IAudioDevice? _device;
     private static bool _silenceNoted;
 
-    /// <summary>The device sounds are played on; null when there is none.</summary>
-    public static IAudioDevice? Device => _device;
-
     /// <summary>The most recent plays, oldest first.</summary>
     public static IReadOnlyCollection<SoundPlay> Trace => TraceQueue;
 
