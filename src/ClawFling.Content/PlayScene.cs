@@ -32,5 +32,8 @@ public static class PlayScene
         CosmeticScreens.Build(ui.Transform, player);
         ui.AddComponent<UIController>();
         new SceneObject(nameof(GameStateMgr)).AddComponent<GameStateMgr>();
+        new SceneObject(nameof(EscapeKey)).AddComponent<EscapeKey>();
+        // Last: it gathers the screens' buttons on its first frame.
+        new SceneObject(nameof(ButtonTapSound)).AddComponent<ButtonTapSound>();
     }
 }

@@ -1,5 +1,6 @@
 using ClawFling.Content;
 using ClawFling.Desktop;
+using ClawFling.Game;
 using ClawFling.Platform;
 
 // Claw Fling: builds the play scene and runs it in a portrait window until the window closes.
@@ -9,6 +10,11 @@ if (!DesktopHost.HasDisplay)
     Console.Error.WriteLine("Claw Fling needs a display to open its window (on a headless machine run it under Xvfb).");
     return 1;
 }
+
+// Sound first: boot silences the log, and a machine without audio should say so once.
+using var audio = RaylibAudio.TryOpen();
+Audio.Use(audio);
+Sounds.Prepare();
 
 var options = new DesktopOptions();
 var engine = new Engine(options.Width, options.Height);

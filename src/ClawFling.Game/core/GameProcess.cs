@@ -13,6 +13,7 @@ internal static class GameProcess
         Analytics.Parameters.Clear();
         EffectMgr.ClearTrace();
         EffectMgr.Device = null;
+        Platform.Audio.ClearTrace();
         GameManager.ResetForNewRun();
         CurrencyManager.ResetForNewRun();
         UIViewSettings.ResetForNewRun();

@@ -49,6 +49,9 @@ public sealed partial class PlayerController : Component
     private RaycastHit _crosshairHit;
     public bool InTransition;
     private bool _startTap;
+    // Whether this rig saw the finger down: a release it never saw pressed (the tap that closed
+    // a pausing screen, while the rig was switched off) fires nothing.
+    private bool _sawHold;
 
     /// <summary>The claw's rest position, local to the rig.</summary>
     public Vector3 ClawStartPos => _clawStartPos;
@@ -67,6 +70,8 @@ public sealed partial class PlayerController : Component
         SetLaunchSpeed(false);
         SetSkin();
     }
+
+    protected override void OnDisable() => _sawHold = false;
 
     protected override void Update()
     {
@@ -119,6 +124,7 @@ public sealed partial class PlayerController : Component
         {
             ReadHeld();
             if (!_startTap && !InTransition) _startTap = true;
+            _sawHold = true;
         }
         return _deltaPos.Length();
     }
@@ -138,7 +144,8 @@ public sealed partial class PlayerController : Component
         if (WornSkin != SkinType.Default) Animator?.SetBool(ClawAnimations.IsClosing, false);
         if (WornSkin == SkinType.Hand && !HasObject) Animator?.Play(ClawAnimations.Open);
         if (moved >= MoveThreshold && Pointer.Held) Turn();
-        if (!Pointer.Released) return;
+        if (!Pointer.Released || !_sawHold) return;
+        _sawHold = false;
         EffectMgr.HapticVibrate(VibrateType.Light);
         if (!HasObject) FireClaw();
         else Throw();
