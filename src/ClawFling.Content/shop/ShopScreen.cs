@@ -22,8 +22,8 @@ public static class ShopScreen
     public static readonly Vector2 UnlockButtonSize = new(420f, 160f);
     public const float ColorButtonSize = 170f;
     /// <summary>The showcase: beside the claw and in front, aiming below it so the claw sits in the middle above the board.</summary>
-    public static readonly Vector3 ShowcaseOffset = new(3.3f, 1.3f, 2.7f);
-    public static readonly Vector3 ShowcaseAim = new(0.35f, -1.45f, -0.4f);
+    public static readonly Vector3 ShowcaseOffset = new(2.5f, 1.3f, 3.4f);
+    public static readonly Vector3 ShowcaseAim = new(0.1f, -1.45f, 0.05f);
 
     public static UIViewShop Build(Transform root, PlayerController player)
     {

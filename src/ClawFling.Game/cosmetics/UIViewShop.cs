@@ -38,7 +38,7 @@ public sealed class UIViewShop : UIView<UIViewShop>
 
     private static PlayerData Data => PersistentData.PlayerData;
     private static PlayerController? Player => GameManager.Exists ? GameManager.Instance.Player : null;
-    private static Camera? ShowcaseCamera => CameraController.Exists ? CameraController.Instance.Camera : null;
+    private static Camera? GameCamera => CameraController.Exists ? CameraController.Instance.Camera : null;
 
     public override void Init(UIController uiController)
     {
@@ -74,7 +74,7 @@ public sealed class UIViewShop : UIView<UIViewShop>
         if (SkinCostText != null) SkinCostText.Text = "<sprite=0> " + SkinCost.ToString(CultureInfo.InvariantCulture);
         SetOtherViewsAlpha(0f);
 
-        var camera = ShowcaseCamera;
+        var camera = GameCamera;
         if (camera != null)
         {
             OldCamPos = camera.Transform.LocalPosition;
@@ -106,7 +106,7 @@ public sealed class UIViewShop : UIView<UIViewShop>
             if (state == GameStateMgr.MenuState) UIViewMenu.Open();
             else if (state == GameStateMgr.GameState) UIViewGame.Open();
         }
-        var camera = ShowcaseCamera;
+        var camera = GameCamera;
         if (camera != null)
         {
             camera.Transform.LocalPosition = OldCamPos;
