@@ -128,6 +128,22 @@ public sealed class EnemyDamageTests : IDisposable
         Assert.Single(arena.Host.Engine.FindAll<UIHealthbar>(), b => b.Target == tough.SceneObject);
     }
 
+    [Fact]
+    public void A_bar_hides_for_good_when_its_enemy_is_hidden()
+    {
+        var arena = StartPair();
+        var tough = arena.Enemy("Tough");
+        var bar = tough.Healthbar!;
+
+        tough.SceneObject.SetActive(false);
+        arena.Host.Step();
+        tough.SceneObject.SetActive(true);
+        arena.Host.Step();
+
+        Assert.False(bar.SceneObject.ActiveSelf);
+        Assert.Null(bar.Target);
+    }
+
     [Theory]
     [InlineData(0f, 1f)]
     [InlineData(22.5f, 0.5f)]

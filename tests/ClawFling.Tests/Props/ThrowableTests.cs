@@ -197,4 +197,29 @@ public sealed class ThrowableTests : IDisposable
         Assert.Equal(rest, shield.Transform.LocalPosition);
         Assert.False(shield.Activated);
     }
+
+    [Fact]
+    public void A_super_launched_enemy_turns_solid_and_armed_after_a_quarter_second_and_blows_up_on_its_next_contact()
+    {
+        var arena = Start(level =>
+        {
+            EnemyVariants.Walker(level, new Vector3(-2f, 0f, 10f));
+            EnemyVariants.Walker(level, new Vector3(3f, 0f, 10f));
+        });
+        var flung = arena.Enemy("Walker");
+        var trigger = flung.SceneObject.Components.OfType<CapsuleCollider>().Single();
+
+        flung.Death();
+        arena.Player.StartCoroutine(flung.TurnIntoBomb());
+        arena.Host.StepSeconds(0.2f);
+        Assert.True(trigger.IsTrigger);
+        Assert.Null(flung.GetComponent<Bomb>());
+        arena.Host.StepSeconds(0.1f);
+        Assert.False(trigger.IsTrigger);
+        Assert.True(flung.GetComponent<Bomb>()!.Activated);
+
+        flung.GetComponent<Rigidbody>()!.AddImpulse(new Vector3(0f, 15f, 0f));
+        Assert.True(arena.Host.StepUntil(() => !flung.SceneObject.ActiveSelf, maxFrames: 180), "it lands and explodes");
+        Assert.True(arena.Host.Engine.FindAll<EnemyController>().Where(e => e != flung && e.Name == "Walker").All(e => e.IsDead));
+    }
 }
