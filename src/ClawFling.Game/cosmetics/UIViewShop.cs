@@ -197,13 +197,7 @@ public sealed class UIViewShop : UIView<UIViewShop>
         UpdateColorButton();
     }
 
-    private void RV_SwitchColor()
-    {
-        var request = new ShowAdRequest();
-        request.SetPlacement(ColorVideoPlacement);
-        request.OnReceivedReward += OnColorVideoWatched;
-        RewardedAd.Show(request, -1);
-    }
+    private void RV_SwitchColor() => RewardedOffer.Show(ColorVideoPlacement, OnColorVideoWatched);
 
     private void OnColorVideoWatched(string adUnit, Reward reward)
     {
@@ -219,13 +213,7 @@ public sealed class UIViewShop : UIView<UIViewShop>
         UIViewMenu.Instance?.RefreshButtons();
     }
 
-    private void ShowRandomUnlockRV()
-    {
-        var request = new ShowAdRequest();
-        request.SetPlacement(SkinVideoPlacement);
-        request.OnReceivedReward += OnSkinVideoWatched;
-        RewardedAd.Show(request, -1);
-    }
+    private void ShowRandomUnlockRV() => RewardedOffer.Show(SkinVideoPlacement, OnSkinVideoWatched);
 
     private void OnSkinVideoWatched(string adUnit, Reward reward) => UnlockRandom();
 

@@ -87,13 +87,7 @@ public sealed class UIViewUnlock : UIView<UIViewUnlock>
         CloseButton?.SceneObject.SetActive(true);
     }
 
-    private void ShowRV()
-    {
-        var request = new ShowAdRequest();
-        request.SetPlacement(VideoPlacement);
-        request.OnReceivedReward += OnVideoWatched;
-        RewardedAd.Show(request, -1);
-    }
+    private void ShowRV() => RewardedOffer.Show(VideoPlacement, OnVideoWatched);
 
     private void OnVideoWatched(string adUnit, Reward reward)
     {

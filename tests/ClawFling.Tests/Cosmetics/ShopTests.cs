@@ -70,6 +70,23 @@ public sealed class ShopTests : IDisposable
         Assert.False(shop.SkinGroup[(int)Rarity.Common].Button!.Outline!.Enabled && tab != Rarity.Common);
     }
 
+    [Fact]
+    public void Only_a_different_tab_pulses_a_tap_on_the_open_one_changes_nothing()
+    {
+        var play = Start();
+        var shop = play.OpenShop();
+        int Pulses() => EffectMgr.Trace.Count(p => p.Kind == VibrateType.Selection);
+        int opened = Pulses();
+
+        play.Tap(shop.SkinGroup[(int)Rarity.Common].Button!.Button!);
+        Assert.Equal(opened, Pulses());
+        Assert.True(shop.SkinGroup[(int)Rarity.Common].Button!.Outline!.Enabled);
+
+        play.Tap(shop.SkinGroup[(int)Rarity.Rare].Button!.Button!);
+        Assert.Equal(opened + 1, Pulses());
+        Assert.False(shop.SkinGroup[(int)Rarity.Common].Content!.SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(Rarity.Common)]
     [InlineData(Rarity.Epic)]

@@ -127,4 +127,32 @@ public sealed class UnlockOfferTests : IDisposable
         Assert.Equal("unlock_rejected", name);
         Assert.Equal((int)SkinType.Blade, parameters.GetProperty("type").GetInt32());
     }
+
+    [Fact]
+    public void A_full_bar_on_the_end_screen_opens_the_offer_and_a_claim_brings_the_end_screen_back_with_the_new_skin()
+    {
+        var play = _play = new CosmeticsPlay(d =>
+        {
+            d.UnlockedSkins = Enum.GetValues<SkinType>().Where(s => s != SkinType.Cactus).ToList();
+            d.UnlockProgress = 0.6f;
+        });
+        RewardedAd.Mode = AdTestMode.GrantAtOnce;
+        play.Play.Flow.CurrentState = LevelState.Win;
+        UIViewEnd.Open();
+
+        Assert.True(play.Host.StepUntil(() => CosmeticsPlay.IsOpen<UIViewUnlock>(), maxFrames: 600));
+        Assert.False(CosmeticsPlay.IsOpen<UIViewEnd>());
+        Assert.Equal(SkinType.Cactus, Unlock.OfferedSkin);
+        play.Host.Step(20);
+        play.Tap(Unlock.ClaimButton!);
+
+        Assert.True(play.Host.StepUntil(() => CosmeticsPlay.IsOpen<UIViewEnd>(), maxFrames: 60));
+        Assert.False(CosmeticsPlay.IsOpen<UIViewUnlock>());
+        var end = UIViewEnd.Instance!;
+        Assert.True(end.UnlockedImage!.SceneObject.ActiveSelf);
+        Assert.False(end.LockImage!.SceneObject.ActiveSelf);
+        Assert.Same(play.Player.GetSkin(SkinType.Cactus)!.Sprite, end.UnlockedImage.Sprite);
+        Assert.Equal(SkinType.Cactus, Data.CurrentSkin);
+        Assert.Equal(0f, Data.UnlockProgress);
+    }
 }
