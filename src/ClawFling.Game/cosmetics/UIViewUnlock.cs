@@ -63,10 +63,20 @@ public sealed class UIViewUnlock : UIView<UIViewUnlock>
     private void SetReward()
     {
         // With every skin owned there is nothing to draw; the end screen never opens the offer then.
-        if (Data.UnlockedSkins.Count >= GameManager.MaxSkins) return;
+        // Owned skins are checked one by one: a save listing one skin twice must not end the draw early.
+        if (!HasUnownedSkin()) return;
         do OfferedSkin = (SkinType)Rand.Range(0, GameManager.MaxSkins);
         while (Data.UnlockedSkins.Contains(OfferedSkin));
         if (UnlockImage != null) UnlockImage.Sprite = Player?.GetSkin(OfferedSkin)?.Sprite;
+    }
+
+    private static bool HasUnownedSkin()
+    {
+        for (int i = 0; i < GameManager.MaxSkins; i++)
+        {
+            if (!Data.UnlockedSkins.Contains((SkinType)i)) return true;
+        }
+        return false;
     }
 
     private IEnumerator AnimateView()

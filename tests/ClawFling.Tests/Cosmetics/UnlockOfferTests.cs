@@ -38,6 +38,16 @@ public sealed class UnlockOfferTests : IDisposable
     }
 
     [Fact]
+    public void A_save_listing_a_skin_twice_still_offers_the_one_missing()
+    {
+        _play = new CosmeticsPlay(d => d.UnlockedSkins = Enum.GetValues<SkinType>().Select(s => s == SkinType.Chainsaw ? SkinType.Default : s).ToList());
+
+        UIViewUnlock.Open();
+
+        Assert.Equal(SkinType.Chainsaw, Unlock.OfferedSkin);
+    }
+
+    [Fact]
     public void The_offer_pops_in_and_its_close_button_shows_only_after_two_and_a_half_seconds()
     {
         var play = AllBut(SkinType.Drill);
