@@ -7,7 +7,8 @@ namespace ClawFling.Bench;
 
 /// <summary>
 /// A full frame (game and physics) of a busy level: twelve enemies walking at the player, four dead
-/// ones tumbling down a shaft (lifted back up whenever they reach its bottom) and two rockets in flight.
+/// ones tumbling down a shaft (lifted back up whenever they reach its bottom) and two rockets in
+/// flight, while the player aims with a finger on the screen.
 /// </summary>
 public sealed class EnemyBenchmark : IBenchmark
 {
@@ -49,6 +50,9 @@ public sealed class EnemyBenchmark : IBenchmark
 
         var flow = GameManager.Instance;
         flow.Player.PlayerState = PlayerState.Aiming;
+        flow.EnemiesActivated = true;
+        // The finger rests on the screen, as while aiming: the rig runs its aiming frame.
+        host.Press(540f, 1300f);
         foreach (var enemy in host.Engine.FindAll<EnemyController>())
         {
             if (Falling.Contains(enemy)) enemy.Death();
