@@ -1,14 +1,14 @@
 namespace ClawFling.Bot;
 
 /// <summary>What the bot is asked to play: every stage, or one stage of one world; and whether to lose first on purpose.</summary>
-public sealed record BotOptions(bool All, int World, int Stage, bool Lose)
+public sealed record BotOptions(bool All, int World, int Stage, bool Lose, bool Trace)
 {
-    public const string Usage = "usage: ClawFling.Bot --all | --world W --stage S  [--lose]";
+    public const string Usage = "usage: ClawFling.Bot --all | --world W --stage S  [--lose] [--trace]";
 
     /// <summary>The options, or null with <paramref name="error"/> set when the arguments make no sense.</summary>
     public static BotOptions? Parse(string[] args, out string? error)
     {
-        bool all = false, lose = false;
+        bool all = false, lose = false, trace = false;
         int? world = null, stage = null;
         error = null;
         for (int i = 0; i < args.Length; i++)
@@ -17,6 +17,7 @@ public sealed record BotOptions(bool All, int World, int Stage, bool Lose)
             {
                 case "--all": all = true; break;
                 case "--lose": lose = true; break;
+                case "--trace": trace = true; break;
                 case "--world" when i + 1 < args.Length && int.TryParse(args[i + 1], out int w) && w >= 0: world = w; i++; break;
                 case "--stage" when i + 1 < args.Length && int.TryParse(args[i + 1], out int s) && s >= 0: stage = s; i++; break;
                 default: error = $"unknown or incomplete argument '{args[i]}'"; return null;
@@ -27,6 +28,6 @@ public sealed record BotOptions(bool All, int World, int Stage, bool Lose)
             error = "give either --all or both --world and --stage";
             return null;
         }
-        return new BotOptions(all, world ?? 0, stage ?? 0, lose);
+        return new BotOptions(all, world ?? 0, stage ?? 0, lose, trace);
     }
 }

@@ -13,9 +13,9 @@ namespace ClawFling.Bot;
 /// </summary>
 public sealed class LevelTactics(HeadlessHost host)
 {
-    /// <summary>Throws of enemies fly fast and nearly straight; their limbs drag behind the part held.</summary>
-    private const float BodyMass = 12f;
     private const int SettleFrames = 600;
+    /// <summary>How far before a big enemy a bomb is thrown to land.</summary>
+    private const float BombShortfall = 2f;
     /// <summary>How long the bot waits for enemies out of reach to come closer before it leaves without them.</summary>
     private const float PatienceSeconds = 6f;
 
@@ -28,6 +28,11 @@ public sealed class LevelTactics(HeadlessHost host)
     /// <summary>Plays one move; returns after the claw is back or the rig has moved on.</summary>
     public void Act()
     {
+        if (UIViewSuperRv.Canvas is { Enabled: true })
+        {
+            TakeSuperLaunch();
+            return;
+        }
         var player = Player;
         var state = player.PlayerState;
         bool canAct = state == PlayerState.Aiming || (state == PlayerState.Inactive && Flow.CurrentState == LevelState.Started && !player.InTransition && player.Health > 0);
@@ -39,6 +44,14 @@ public sealed class LevelTactics(HeadlessHost host)
         var targets = new Targets(player);
         if (player.HasObject) Throw(targets);
         else Grab(targets);
+    }
+
+    /// <summary>The super-launch offer opened over play: watch its video (paid at once) for the doubled throws.</summary>
+    private void TakeSuperLaunch()
+    {
+        var claim = UIViewSuperRv.Instance?.ClaimButton;
+        if (ScreenTaps.CanTap(claim)) ScreenTaps.Tap(host, claim!);
+        else host.Step(5);
     }
 
     private void Grab(Targets targets)
@@ -53,6 +66,7 @@ public sealed class LevelTactics(HeadlessHost host)
             return;
         }
         var carriable = living.Where(e => !e.NoGrab).OrderByDescending(e => e.EnemyAI?.CurrentState == EnemyState.MoveBack)
+            .ThenByDescending(e => e.EnemyAI?.CurrentState == EnemyState.Rocket)
             .ThenBy(e => Vector3.Distance(e.Transform.Position, Player.Transform.Position));
         foreach (var enemy in carriable)
         {
@@ -109,11 +123,18 @@ public sealed class LevelTactics(HeadlessHost host)
     private void Throw(Targets targets)
     {
         var held = Player.HookedObject!;
-        bool isBody = held.SceneObject.Transform.Root.SceneObject.GetComponent<EnemyController>() != null && held.GetComponent<Shield>() == null;
-        float speed = Player.LaunchSpeed / (isBody ? BodyMass : MathF.Max(held.Mass, 1f));
+        float speed = Player.LaunchSpeed / MathF.Max(held.Mass, 0.1f);
         var living = targets.LivingEnemies().Where(e => e.EnemyAI?.CurrentState != EnemyState.Shield || e.NoGrab)
             .OrderByDescending(e => e.MaxHealth > 0)
             .ThenBy(e => Vector3.Distance(e.Transform.Position, Player.Transform.Position)).ToList();
+        if (held.GetComponent<Bomb>() != null && living.FirstOrDefault(e => e.MaxHealth > 0) is { } big)
+        {
+            // A bomb on the ground before a big enemy catches it in the whole blast; one that
+            // strikes it first only counts as one hit.
+            var before = big.Transform.Position - Vector3.Normalize(Flat(big.Transform.Position - Player.Transform.Position)) * BombShortfall;
+            AimAndRelease(ThrowAim.PointFor(Player, before, speed));
+            return;
+        }
         foreach (var enemy in living)
         {
             var at = Targets.BodyOf(enemy);
@@ -130,6 +151,8 @@ public sealed class LevelTactics(HeadlessHost host)
         // Nothing worth hitting: put it down ahead.
         AimAndRelease(Player.Transform.Position + new Vector3(0f, -1f, 6f));
     }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     private bool Usable(SceneObject target, Vector3 at, Targets targets) =>
         _misses.GetValueOrDefault(target) < 3 && targets.InReach(at) && targets.InSight(at, target);
@@ -153,12 +176,16 @@ public sealed class LevelTactics(HeadlessHost host)
     {
         _idleSince = -1f;
         AimAndRelease(at);
+        host.StepUntil(() => Player.PlayerState != PlayerState.Shooting, SettleFrames);
+        if (Player.PlayerState == PlayerState.Retracting && !Player.HasObject) BotTrace.ClawStopped(Player.Claw.Transform.Position);
         host.StepUntil(() => Player.PlayerState is not (PlayerState.Shooting or PlayerState.Retracting or PlayerState.Pulling), SettleFrames);
         if (!Player.HasObject && Player.PlayerState == PlayerState.Aiming) _misses[target] = _misses.GetValueOrDefault(target) + 1;
+        BotTrace.Move($"fire at {target.Name}", at);
     }
 
     private void AimAndRelease(Vector3 at)
     {
+        if (Player.HasObject) BotTrace.Move("throw", at);
         AimDriver.DragTo(host, Player, at);
         host.Release();
         host.Step();

@@ -12,6 +12,7 @@ if (options == null)
     return 2;
 }
 
+BotTrace.Enabled = options.Trace;
 var worlds = Catalogue.Worlds();
 int stageCount = worlds.Sum(w => w.Stages.Length);
 if (!options.All && (options.World >= worlds.Length || options.Stage >= worlds[options.World].Stages.Length))

@@ -44,6 +44,7 @@ public sealed class StagePlayer(HeadlessHost host)
             tactics.Act();
         }
         bool won = Flow.CurrentState == LevelState.Win;
+        BotTrace.StageEnd(Flow.CurrentState, Flow.Player.Health);
         levels = won ? Flow.CurrentStage!.Levels.Length - firstLevel : Data.CurrentLevel - firstLevel;
         host.StepUntil(() => UIViewEnd.Canvas is { Enabled: true } || UIViewRetry.Canvas is { Enabled: true }, 600);
         return won;

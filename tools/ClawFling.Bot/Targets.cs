@@ -40,7 +40,9 @@ public sealed class Targets(PlayerController player)
     /// <summary>True when the claw, a ball flying along the aim, can get to <paramref name="point"/> past the level's walls and blocks.</summary>
     public bool InSight(Vector3 point, SceneObject? target = null)
     {
-        var from = player.Claw.Transform.Position;
+        // The claw rests ahead of the rig along the aim, so it starts from there once turned.
+        var pivot = player.Transform.Position;
+        var from = pivot + Vector3.Normalize(point - pivot) * player.ClawStartPos.Length();
         var d = point - from;
         float distance = d.Length();
         if (distance < 0.01f) return true;
@@ -66,7 +68,8 @@ public sealed class Targets(PlayerController player)
             }
             else if (root == player.SceneObject) continue;
             var at = body.Transform.Position;
-            if (at.Y < -1f || at.Z < player.Transform.Position.Z + 1f) continue;
+            // Anything at the rig's feet is too close for the claw to fly at.
+            if (at.Y < -1f || at.Z < player.Transform.Position.Z + 2.5f) continue;
             yield return body;
         }
     }

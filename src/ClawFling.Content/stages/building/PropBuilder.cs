@@ -7,6 +7,8 @@ namespace ClawFling.Content;
 /// <summary>Places a level's props by their builders and wires buttons to the platforms they move.</summary>
 public static class PropBuilder
 {
+    private const float PostGap = 0.5f;
+
     public static void Build(Transform level, PropSpec[] props, WorldMaterials materials)
     {
         var slides = new Dictionary<string, TransformMove>();
@@ -42,15 +44,16 @@ public static class PropBuilder
         }
     }
 
-    /// <summary>A glowing ring on a post: the claw latches on and hauls the rig over.</summary>
+    /// <summary>
+    /// A glowing ring on a pole: the claw latches on and hauls the rig over. The pole is only
+    /// drawn: the rig hangs right by it, and a solid one would catch the next shot.
+    /// </summary>
     private static void PullPoint(Transform level, Vector3 ring, WorldMaterials materials)
     {
-        var postHeight = ring.Y - 0.4f;
+        var postHeight = ring.Y - PostGap;
         if (postHeight > 0.05f)
         {
-            var post = Shapes.Part("Post", level, Meshes.Box(0.35f, postHeight, 0.35f), materials["Wall"], new Vector3(ring.X, postHeight / 2f, ring.Z + 0.6f)).SceneObject;
-            post.Layer = PhysicsLayers.Default;
-            post.AddComponent(new BoxCollider { Size = new Vector3(0.35f, postHeight, 0.35f) });
+            Shapes.Part("Pole", level, Meshes.Cylinder(0.1f, postHeight, 8), materials["Wall"], new Vector3(ring.X, postHeight / 2f, ring.Z));
         }
         var point = Shapes.Part("Pull Point", level, Meshes.Torus(0.4f, 0.11f), materials["Glow"], ring, new Vector3(90f, 0f, 0f)).SceneObject;
         point.Tag = Tags.Pull;
