@@ -104,17 +104,8 @@ public sealed class Engine
     /// <summary>The first active component of type <typeparamref name="T"/> in the loaded scenes, or null.</summary>
     public T? FindFirst<T>() where T : class
     {
-        foreach (var root in LoadedScene.Roots)
-        {
-            var found = FindIn<T>(root);
-            if (found != null) return found;
-        }
-        foreach (var root in _keptScene.Roots)
-        {
-            var found = FindIn<T>(root);
-            if (found != null) return found;
-        }
-        return null;
+        // Index loops: a search may run every frame and must not allocate enumerators.
+        return FindInRoots<T>(LoadedScene.Roots) ?? FindInRoots<T>(_keptScene.Roots);
     }
 
     /// <summary>Every live component of type <typeparamref name="T"/>, active or not, in the loaded scenes.</summary>
@@ -154,12 +145,23 @@ public sealed class Engine
         _keptScene.RemoveRoot(obj);
     }
 
+    private static T? FindInRoots<T>(IReadOnlyList<SceneObject> roots) where T : class
+    {
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var found = FindIn<T>(roots[i]);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
     private static T? FindIn<T>(SceneObject obj) where T : class
     {
         if (!obj.ActiveInHierarchy) return null;
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is T t && c.IsActiveAndEnabled) return t;
+            if (components[i] is T t && components[i].IsActiveAndEnabled) return t;
         }
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++)
