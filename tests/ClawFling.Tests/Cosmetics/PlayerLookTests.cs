@@ -1,3 +1,4 @@
+using System.Numerics;
 using ClawFling.Content;
 using ClawFling.Game;
 using ClawFling.Platform;
@@ -143,5 +144,35 @@ public sealed class PlayerLookTests : IDisposable
             Assert.NotNull(skin.Renderer);
         }
         Assert.Equal(Enum.GetValues<SkinType>().Length, Enum.GetValues<SkinType>().Select(t => play.Player.GetSkin(t)!.Sprite).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(SkinType.Default, ClawAnimations.JiggleLarge, "Prong0")]
+    [InlineData(SkinType.Hand, ClawAnimations.Close, "Finger2")]
+    [InlineData(SkinType.Hand, ClawAnimations.Close, "Jaw")]
+    [InlineData(SkinType.BearTrap, ClawAnimations.Close, "JawLower")]
+    [InlineData(SkinType.Teeth, ClawAnimations.Open, "Jaw")]
+    public void The_claw_animator_moves_the_parts_each_skin_is_built_with(SkinType skin, string state, string part)
+    {
+        var play = Start(d => { d.UnlockedSkins.Add(skin); d.CurrentSkin = skin; });
+        var bone = Find(play.SkinObject(skin).Transform, part)!;
+        var rest = bone.LocalRotation;
+
+        // Closing holds only while the grapple says so; otherwise the claw springs open again.
+        play.Player.Animator!.SetBool(ClawAnimations.IsClosing, state == ClawAnimations.Close);
+        play.Player.Animator.Play(state);
+        play.Host.StepSeconds(0.1f);
+
+        Assert.True(MathF.Abs(Quaternion.Dot(rest, bone.LocalRotation)) < 0.9995f, $"{skin}'s {part} did not move in {state}");
+    }
+
+    private static Transform? Find(Transform t, string name)
+    {
+        if (t.SceneObject.Name == name) return t;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            if (Find(t.GetChild(i), name) is { } found) return found;
+        }
+        return null;
     }
 }
