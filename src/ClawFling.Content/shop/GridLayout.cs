@@ -23,7 +23,7 @@ public sealed class GridLayout : Component
         if (Placement() != _laidOut) Arrange();
     }
 
-    public void Arrange()
+    private void Arrange()
     {
         _cells.Clear();
         for (int i = 0; i < Transform.ChildCount; i++)
