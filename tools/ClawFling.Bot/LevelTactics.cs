@@ -16,6 +16,7 @@ public sealed class LevelTactics(HeadlessHost host)
     private const int SettleFrames = 600;
     /// <summary>How far before a big enemy a bomb is thrown to land.</summary>
     private const float BombShortfall = 2f;
+    private const int RecoverFrames = 180, LandFrames = 70;
     /// <summary>How long the bot waits for enemies out of reach to come closer before it leaves without them.</summary>
     private const float PatienceSeconds = 6f;
 
@@ -81,9 +82,12 @@ public sealed class LevelTactics(HeadlessHost host)
             Fire(prop.SceneObject, prop.Transform.Position);
             return;
         }
+        // Enemies out of sight: a pull point ahead may give a view over the cover.
+        if (living.Count > 0 && PullAhead(targets)) return;
         if (living.Count > 0 && !Patient()) return;
         if (!bossLevel && Leave(targets)) return;
-        if (Nearest(targets.Throwables(), targets) is { } any && living.Count > 0)
+        // No way out to pull on: anything thrown into the doors opens them too.
+        if (Nearest(targets.Throwables(), targets) is { } any)
         {
             Fire(any.SceneObject, any.Transform.Position);
             return;
@@ -110,6 +114,11 @@ public sealed class LevelTactics(HeadlessHost host)
             Fire(handle, at);
             return true;
         }
+        return PullAhead(targets);
+    }
+
+    private bool PullAhead(Targets targets)
+    {
         foreach (var point in targets.PullPoints().OrderBy(p => p.Transform.Position.Z))
         {
             var at = point.Transform.Position;
@@ -131,15 +140,15 @@ public sealed class LevelTactics(HeadlessHost host)
         {
             // A bomb on the ground before a big enemy catches it in the whole blast; one that
             // strikes it first only counts as one hit.
-            var before = big.Transform.Position - Vector3.Normalize(Flat(big.Transform.Position - Player.Transform.Position)) * BombShortfall;
-            AimAndRelease(ThrowAim.PointFor(Player, before, speed));
+            ThrowAtBig(big, () => big.Transform.Position - Vector3.Normalize(Flat(big.Transform.Position - Player.Transform.Position)) * BombShortfall, speed);
             return;
         }
         foreach (var enemy in living)
         {
             var at = Targets.BodyOf(enemy);
             if (Vector3.Distance(at, Player.Transform.Position) > 22f || !targets.InAimRange(at) || !targets.InSight(at)) continue;
-            AimAndRelease(ThrowAim.PointFor(Player, at, speed));
+            if (enemy.MaxHealth > 0) ThrowAtBig(enemy, () => Targets.BodyOf(enemy), speed);
+            else AimAndRelease(ThrowAim.PointFor(Player, at, speed));
             return;
         }
         if (targets.Door is { ExitTriggered: false } door)
@@ -150,6 +159,17 @@ public sealed class LevelTactics(HeadlessHost host)
         }
         // Nothing worth hitting: put it down ahead.
         AimAndRelease(Player.Transform.Position + new Vector3(0f, -1f, 6f));
+    }
+
+    /// <summary>
+    /// An enemy with a health bar shrugs off hits while it reels from the last one: throw only
+    /// once it has recovered, then give the throw time to land before the next.
+    /// </summary>
+    private void ThrowAtBig(EnemyController enemy, Func<Vector3> at, float speed)
+    {
+        host.StepUntil(() => !enemy.Invulnerable || enemy.IsDead, RecoverFrames);
+        AimAndRelease(ThrowAim.PointFor(Player, at(), speed));
+        host.StepUntil(() => enemy.Invulnerable || enemy.IsDead, LandFrames);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

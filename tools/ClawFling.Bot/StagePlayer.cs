@@ -43,11 +43,19 @@ public sealed class StagePlayer(HeadlessHost host)
         {
             tactics.Act();
         }
+        if (Flow.CurrentState == LevelState.Started) GiveUp();
         bool won = Flow.CurrentState == LevelState.Win;
         BotTrace.StageEnd(Flow.CurrentState, Flow.Player.Health);
         levels = won ? Flow.CurrentStage!.Levels.Length - firstLevel : Data.CurrentLevel - firstLevel;
         host.StepUntil(() => UIViewEnd.Canvas is { Enabled: true } || UIViewRetry.Canvas is { Enabled: true }, 600);
         return won;
+    }
+
+    /// <summary>Out of ideas: the top bar's reset button starts the level afresh, so the next attempt begins from the menu.</summary>
+    private void GiveUp()
+    {
+        TapWhenReady(() => UIViewTop.Instance?.ResetButton);
+        host.StepUntil(InMenu, MenuFrames);
     }
 
     private bool StartFromMenu()

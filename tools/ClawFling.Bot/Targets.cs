@@ -22,9 +22,9 @@ public sealed class Targets(PlayerController player)
     public IEnumerable<EnemyController> LivingEnemies() =>
         (Flow.CurrentLevel?.Enemies ?? []).Where(e => e.IsAlive && e.SceneObject.ActiveInHierarchy && !e.IsDead && !e.Deactivated);
 
-    /// <summary>Where to aim at an enemy: the middle of its body.</summary>
+    /// <summary>Where to aim at an enemy: its chest, above low cover.</summary>
     public static Vector3 BodyOf(EnemyController enemy) =>
-        enemy.Transform.Position + new Vector3(0f, EnemyPrefab.Height * 0.5f * enemy.Transform.LocalScale.Y, 0f);
+        enemy.Transform.Position + new Vector3(0f, EnemyPrefab.Height * 0.6f * enemy.Transform.LocalScale.Y, 0f);
 
     public bool InReach(Vector3 point) => Vector3.Distance(player.Transform.Position, point) <= Reach && InAimRange(point);
 
