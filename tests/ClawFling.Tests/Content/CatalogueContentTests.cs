@@ -1,0 +1,108 @@
+using System.Numerics;
+using ClawFling.Content;
+using ClawFling.Game;
+using ClawFling.Platform;
+using Xunit;
+
+namespace ClawFling.Tests.Content;
+
+/// <summary>The real catalogue: every data file is sound, and the worlds, stages and levels are what the game promises.</summary>
+public sealed class CatalogueContentTests : IDisposable
+{
+    private static readonly LoadedCatalogue Loaded = CatalogueLoader.Load(EmbeddedContentFiles.Instance);
+    private readonly HeadlessHost _host = new();
+
+    public CatalogueContentTests()
+    {
+        _host.Register(new SceneRecipe("Empty", () => new SceneObject("Ground Zero")));
+        _host.LoadScene("Empty");
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    public static TheoryData<int, int> Stages()
+    {
+        var data = new TheoryData<int, int>();
+        for (int w = 0; w < Loaded.Worlds.Length; w++)
+        {
+            for (int s = 0; s < Loaded.Worlds[w].Stages.Length; s++) data.Add(w, s);
+        }
+        return data;
+    }
+
+    [Fact]
+    public void Every_data_file_is_named_by_the_catalogue_and_none_has_a_fault()
+    {
+        Assert.Empty(Loaded.Faults.Select(f => f.ToString()));
+        var named = Loaded.Worlds.SelectMany(w => w.Stages).Select(s => s.File).Append(CatalogueLoader.CatalogueFileName);
+        Assert.Equal(EmbeddedContentFiles.Instance.Paths.Order(), named.Order());
+    }
+
+    [Fact]
+    public void Three_worlds_or_more_each_of_four_stages_or_more_of_three_to_five_levels_in_looks_of_their_own()
+    {
+        var worlds = Loaded.Worlds;
+        Assert.True(worlds.Length >= 3);
+        Assert.All(worlds, w => Assert.True(w.Stages.Length >= 4, $"{w.Spec.Name} has {w.Stages.Length} stages"));
+        Assert.All(worlds.SelectMany(w => w.Stages), s => Assert.InRange(s.Data!.Levels!.Length, 3, 5));
+        var specs = worlds.Select(w => w.Spec).ToArray();
+        Assert.Distinct(specs.Select(s => s.Sky!.Top));
+        Assert.Distinct(specs.Select(s => s.Fog!.Value));
+        Assert.Distinct(specs.Select(s => s.Icon!.Motif));
+        Assert.Distinct(specs.Select(s => s.Palette!["Ground"]));
+        Assert.All(specs, s => Assert.NotEmpty(s.Scenery));
+    }
+
+    [Fact]
+    public void The_first_stage_teaches_with_crates_and_walkers_only_and_later_stages_bring_the_rest()
+    {
+        var first = Loaded.Worlds[0].Stages[0].Data!.Levels!;
+        var regular = first[..^1];
+        Assert.All(regular.SelectMany(l => l.Enemies), e => Assert.Contains(e.Variant, new[] { "Walker", "IdlePuncher" }));
+        Assert.Contains(regular[0].Props, p => p is CrateSpec);
+
+        var all = Loaded.Worlds.SelectMany(w => w.Stages).SelectMany(s => s.Data!.Levels!).ToArray();
+        var variants = all.SelectMany(l => l.Enemies).Select(e => e.Variant!).ToHashSet();
+        Assert.Superset(EnemyKinds.ByName.Keys.ToHashSet(), variants);
+        var kinds = all.SelectMany(l => l.Props).Select(p => p.GetType()).ToHashSet();
+        Assert.Superset(new HashSet<Type> { typeof(PullPointSpec), typeof(BombSpec), typeof(BreakableBoxSpec), typeof(ButtonSpec),
+            typeof(SlidingPlatformSpec), typeof(EnemyExitSpec), typeof(SuperLaunchSpec), typeof(SwapSpec), typeof(SignpostSpec), typeof(DeathPlaneSpec) }, kinds);
+    }
+
+    private static IEnumerable<SceneObject> PullPoints(LevelData level) =>
+        level.SceneObject.GetComponentsInChildren<SphereCollider>().Select(c => c.SceneObject)
+            .Where(o => o.CompareTag(Tags.Pull) && o.Transform.Parent == level.Transform);
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void A_stage_builds_its_levels_with_the_boss_in_the_last_and_each_exit_framed_and_in_reach_from_the_spawn(int world, int stage)
+    {
+        var worldData = Catalogue.Build(Loaded)[world];
+        var root = worldData.Stages[stage].Instantiate(Vector3.Zero, Quaternion.Identity);
+        _host.Step();
+        var data = root.GetComponent<StageData>()!;
+        var specs = Loaded.Worlds[world].Stages[stage].Data!.Levels!;
+
+        Assert.Equal(specs.Length, data.Levels.Length);
+        Assert.Contains(data.Boss!, data.Levels[^1].Enemies);
+        Assert.Null(data.Levels[^1].Exit);
+        foreach (var level in data.Levels[..^1])
+        {
+            var spawn = level.SpawnPoint!.Transform.Position;
+            var exit = level.Exit!;
+            Assert.True(SpawnView.Shows(spawn, exit.Transform.Position + new Vector3(0f, 1.5f, 0f)), $"{level.Name}: the exit is out of view");
+            var handles = ExitHandles.Of(exit).ToArray();
+            Assert.NotEmpty(handles);
+            // Straight from the spawn, or after the claw has hauled the rig up to a pull point.
+            var stands = PullPoints(level).Where(p => SpawnView.ClawReaches(spawn, p))
+                .Select(p => p.Transform.Position - Game.PlayerController.PullGoalOffset).Prepend(spawn);
+            Assert.True(stands.Any(at => handles.Any(h => SpawnView.ClawReaches(at, h))), $"{level.Name}: no exit handle can be reached");
+        }
+        foreach (var level in data.Levels)
+        {
+            var spawn = level.SpawnPoint!.Transform.Position;
+            foreach (var enemy in level.Enemies)
+                Assert.True(SpawnView.Shows(spawn, enemy.Transform.Position + Vector3.UnitY), $"{level.Name}: {enemy.Name} is out of view");
+        }
+    }
+}
