@@ -12,6 +12,7 @@ namespace ClawFling.Bot;
 public sealed class BotSession : IDisposable
 {
     private readonly string _folder;
+    private StagePlayer? _player;
 
     public BotSession(int world = 0, int stage = 0)
     {
@@ -37,12 +38,17 @@ public sealed class BotSession : IDisposable
 
     public HeadlessHost Host { get; }
 
+    public string DataFolder => _folder;
+
     /// <summary>Plays the stage the save names and moves on to the next one.</summary>
-    public StageResult PlayStage(bool lose) => new StagePlayer(Host).Play(lose);
+    public StageResult PlayStage(bool lose) => Player.Play(lose);
+
+    public StagePlayer Player => _player ??= new StagePlayer(Host);
 
     public void Dispose()
     {
         Host.Dispose();
+        Log.OutputEnabled = true;
         AppFiles.DataFolder = AppFiles.DefaultDataFolder();
         try { Directory.Delete(_folder, recursive: true); }
         catch (IOException) { }

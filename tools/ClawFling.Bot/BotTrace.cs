@@ -22,16 +22,6 @@ public static class BotTrace
             $"{Time.RealNow,7:0.0} level {PersistentData.PlayerData.CurrentLevel} health {player.Health}: {what} at ({at.X:0.0}, {at.Y:0.0}, {at.Z:0.0}) from ({player.Transform.Position.X:0.0}, {player.Transform.Position.Y:0.0}, {player.Transform.Position.Z:0.0}) -> {player.PlayerState}{(player.HookedObject != null ? " holding " + player.HookedObject.Name : "")}; enemies {Enemies()}"));
     }
 
-    /// <summary>The claw turned back empty-handed: what it was touching then.</summary>
-    public static void ClawStopped(Vector3 claw)
-    {
-        if (!Enabled) return;
-        var touching = new List<Collider>();
-        Engine.Current.Physics.OverlapSphere(claw, 0.6f, touching);
-        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"        claw turned back at ({claw.X:0.0}, {claw.Y:0.0}, {claw.Z:0.0}) touching {string.Join(", ", touching.Select(c => $"{c.SceneObject.Name} (layer {c.SceneObject.Layer})"))}"));
-    }
-
     public static void StageEnd(LevelState state, int health)
     {
         if (Enabled) Console.Error.WriteLine($"stage over: {state}, health {health}");

@@ -196,8 +196,6 @@ public sealed class LevelTactics(HeadlessHost host)
     {
         _idleSince = -1f;
         AimAndRelease(at);
-        host.StepUntil(() => Player.PlayerState != PlayerState.Shooting, SettleFrames);
-        if (Player.PlayerState == PlayerState.Retracting && !Player.HasObject) BotTrace.ClawStopped(Player.Claw.Transform.Position);
         host.StepUntil(() => Player.PlayerState is not (PlayerState.Shooting or PlayerState.Retracting or PlayerState.Pulling), SettleFrames);
         if (!Player.HasObject && Player.PlayerState == PlayerState.Aiming) _misses[target] = _misses.GetValueOrDefault(target) + 1;
         BotTrace.Move($"fire at {target.Name}", at);

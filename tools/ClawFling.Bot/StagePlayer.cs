@@ -19,6 +19,14 @@ public sealed class StagePlayer(HeadlessHost host)
 
     public StageResult Play(bool lose)
     {
+        var result = PlayToEndScreen(lose);
+        Continue();
+        return result;
+    }
+
+    /// <summary>Plays the stage until the end screen shows its outcome, and stops there.</summary>
+    public StageResult PlayToEndScreen(bool lose)
+    {
         int world = Data.CurrentWorld, stage = Data.CurrentStage;
         float start = Time.RealNow;
         if (lose)
@@ -28,9 +36,7 @@ public sealed class StagePlayer(HeadlessHost host)
         }
         bool won = PlayToEnd(start, out int levels);
         int kills = Flow.CurrentStage?.Levels.Sum(l => l.Enemies.Count(e => e.IsDead)) ?? 0;
-        var result = new StageResult(world, stage, won, levels, kills, Time.RealNow - start);
-        Continue();
-        return result;
+        return new StageResult(world, stage, won, levels, kills, Time.RealNow - start);
     }
 
     private bool PlayToEnd(float start, out int levels)
@@ -68,7 +74,7 @@ public sealed class StagePlayer(HeadlessHost host)
         return started;
     }
 
-    private static bool InMenu() =>
+    public static bool InMenu() =>
         GameStateMgr.Instance is { } states && states.CurrentState == GameStateMgr.MenuState && !states.InTransition;
 
     /// <summary>Stands still until the enemies have taken all the rig's health.</summary>
@@ -96,8 +102,15 @@ public sealed class StagePlayer(HeadlessHost host)
         host.StepUntil(InMenu, MenuFrames);
     }
 
-    /// <summary>Leaves the end screen by its continue button, declining the skin offer if it shows first.</summary>
-    private void Continue()
+    /// <summary>Leaves the end screen by its continue button, declining the skin offer if it shows first, and waits for the menu.</summary>
+    public void Continue()
+    {
+        TapContinue();
+        host.StepUntil(InMenu, MenuFrames);
+    }
+
+    /// <summary>Taps the end screen's continue button once it can be pressed; the scene reload follows.</summary>
+    public void TapContinue()
     {
         for (int i = 0; i < 600; i++)
         {
@@ -109,7 +122,6 @@ public sealed class StagePlayer(HeadlessHost host)
             if (ScreenTaps.CanTap(UIViewEnd.Instance?.ContinueButton) && UIViewEnd.Canvas is { Enabled: true })
             {
                 ScreenTaps.Tap(host, UIViewEnd.Instance!.ContinueButton!);
-                host.StepUntil(InMenu, MenuFrames);
                 return;
             }
             host.Step(5);

@@ -38,6 +38,9 @@ public static class LevelBuilder
     {
         var door = ExitPrefab.Build(level, spec.Position!.Value);
         door.Transform.LocalEulerAngles = new Vector3(0f, spec.Yaw, 0f);
+        // The doorway's trigger is part of the exit too: a claw flying at a handle must not
+        // turn back on meeting it first.
+        door.SceneObject.Tag = Tags.Exit;
         var keep = spec.Handles!;
         foreach (var handle in ExitHandles.Of(door.SceneObject))
         {
