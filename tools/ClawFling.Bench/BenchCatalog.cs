@@ -10,6 +10,7 @@ public static class BenchCatalog
         new StartupBenchmark(),
         new ReloadBenchmark(),
         new SoakBenchmark(),
+        new BotPlayBenchmark(),
         new AnimatorBenchmark(),
         new PhysicsBenchmark(),
         new RenderBenchmark(),

@@ -18,6 +18,9 @@ public sealed class HeadlessHost : IDisposable
     public Engine Engine { get; }
     public float FrameTime { get; set; } = DefaultFrameTime;
     public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>When set, told the wall time of every frame in milliseconds: benchmarks read frame costs here.</summary>
+    public Action<double>? FrameTimed { get; set; }
     public bool PointerDown { get; private set; }
 
     public void Register(SceneRecipe recipe) => Engine.RegisterScene(recipe);
@@ -28,7 +31,14 @@ public sealed class HeadlessHost : IDisposable
     public void Step(float? frameTime = null)
     {
         Engine.MakeCurrent();
+        if (FrameTimed == null)
+        {
+            Engine.RunFrame(frameTime ?? FrameTime);
+            return;
+        }
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Engine.RunFrame(frameTime ?? FrameTime);
+        FrameTimed(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
     public void Step(int frames, float? frameTime = null)
