@@ -17,6 +17,8 @@ public sealed class LevelTactics(HeadlessHost host)
     /// <summary>How far before a big enemy a bomb is thrown to land.</summary>
     private const float BombShortfall = 2f;
     private const int RecoverFrames = 180, LandFrames = 70;
+    /// <summary>About how long a short drag to aim takes.</summary>
+    private const float AimSeconds = 0.1f;
     /// <summary>How long the bot waits for enemies out of reach to come closer before it leaves without them.</summary>
     private const float PatienceSeconds = 6f;
 
@@ -60,22 +62,25 @@ public sealed class LevelTactics(HeadlessHost host)
         var living = targets.LivingEnemies().ToList();
         var bossLevel = targets.IsBossLevel;
 
+        // A rocket in flight takes most of the rig's health: catch it first.
+        if (targets.IncomingRockets().FirstOrDefault() is { } rocket)
+        {
+            var at = rocket.Transform.Position;
+            float closing = Player.ShootSpeed + (rocket.Rb?.Velocity.Length() ?? 0f);
+            Fire(rocket.SceneObject, at + (rocket.Rb?.Velocity ?? Vector3.Zero) * (Vector3.Distance(at, Player.Transform.Position) / closing + AimSeconds));
+            return;
+        }
+
+        var carriable = living.Where(e => !e.NoGrab).ToList();
+        // Runners make for the way out and rocket enemies hit hardest: they go first.
+        if (GrabFirst(carriable.Where(e => e.EnemyAI?.CurrentState is EnemyState.MoveBack or EnemyState.Rocket), targets)) return;
         // A bomb clears a crowd, and a boss in one blast.
         if (living.Any(e => e.MaxHealth > 0) && Nearest(targets.Throwables().Where(b => b.GetComponent<Bomb>() != null), targets) is { } bomb)
         {
             Fire(bomb.SceneObject, bomb.Transform.Position);
             return;
         }
-        var carriable = living.Where(e => !e.NoGrab).OrderByDescending(e => e.EnemyAI?.CurrentState == EnemyState.MoveBack)
-            .ThenByDescending(e => e.EnemyAI?.CurrentState == EnemyState.Rocket)
-            .ThenBy(e => Vector3.Distance(e.Transform.Position, Player.Transform.Position));
-        foreach (var enemy in carriable)
-        {
-            var body = Lead(enemy);
-            if (!Usable(enemy.SceneObject, body, targets)) continue;
-            Fire(enemy.SceneObject, body);
-            return;
-        }
+        if (GrabFirst(carriable, targets)) return;
         bool mustHit = living.Any(e => e.NoGrab && targets.InReach(Targets.BodyOf(e)) || (bossLevel && e.NoGrab));
         if (mustHit && Nearest(targets.Throwables(), targets) is { } prop)
         {
@@ -93,6 +98,19 @@ public sealed class LevelTactics(HeadlessHost host)
             return;
         }
         host.Step(5);
+    }
+
+    /// <summary>Fires at the nearest of <paramref name="enemies"/> the claw can get to.</summary>
+    private bool GrabFirst(IEnumerable<EnemyController> enemies, Targets targets)
+    {
+        foreach (var enemy in enemies.OrderBy(e => Vector3.Distance(e.Transform.Position, Player.Transform.Position)))
+        {
+            var body = Lead(enemy);
+            if (!Usable(enemy.SceneObject, body, targets)) continue;
+            Fire(enemy.SceneObject, body);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>With nothing to do but wait, waits a while for the enemies to come into reach.</summary>
@@ -167,9 +185,10 @@ public sealed class LevelTactics(HeadlessHost host)
     /// </summary>
     private void ThrowAtBig(EnemyController enemy, Func<Vector3> at, float speed)
     {
-        host.StepUntil(() => !enemy.Invulnerable || enemy.IsDead, RecoverFrames);
+        var targets = new Targets(Player);
+        host.StepUntil(() => !enemy.Invulnerable || enemy.IsDead || targets.IncomingRockets().Any(), RecoverFrames);
         AimAndRelease(ThrowAim.PointFor(Player, at(), speed));
-        host.StepUntil(() => enemy.Invulnerable || enemy.IsDead, LandFrames);
+        host.StepUntil(() => enemy.Invulnerable || enemy.IsDead || targets.IncomingRockets().Any(), LandFrames);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -24,8 +24,10 @@ if (!options.All && (options.World >= worlds.Length || options.Stage >= worlds[o
 var clock = Stopwatch.StartNew();
 int passed = 0, failed = 0;
 double gameSeconds = 0;
+TimeSpan playing;
 using (var session = new BotSession(options.World, options.Stage))
 {
+    var booted = clock.Elapsed;
     int toPlay = options.All ? stageCount : 1;
     for (int i = 0; i < toPlay; i++)
     {
@@ -35,8 +37,9 @@ using (var session = new BotSession(options.World, options.Stage))
         if (result.Won) passed++;
         else failed++;
     }
+    playing = clock.Elapsed - booted;
 }
 Console.WriteLine($"{passed} passed, {failed} failed");
 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"game time {gameSeconds:0.0} s, wall time {clock.Elapsed.TotalSeconds:0.0} s, {gameSeconds / clock.Elapsed.TotalSeconds:0}x real time"));
+    $"game time {gameSeconds:0.0} s, wall time {clock.Elapsed.TotalSeconds:0.0} s ({playing.TotalSeconds:0.0} s playing, {gameSeconds / playing.TotalSeconds:0}x real time)"));
 return failed == 0 ? 0 : 1;

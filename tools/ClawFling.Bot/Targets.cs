@@ -74,6 +74,11 @@ public sealed class Targets(PlayerController player)
         }
     }
 
+    /// <summary>Rockets flying at the rig and within the claw's reach, nearest first.</summary>
+    public IEnumerable<Rocket> IncomingRockets() =>
+        Engine.Current.FindAll<Rocket>().Where(r => r.Shot && r.SceneObject.ActiveInHierarchy && InReach(r.Transform.Position))
+            .OrderBy(r => Vector3.Distance(r.Transform.Position, player.Transform.Position));
+
     public IEnumerable<SceneObject> ExitHandles() =>
         Flow.CurrentLevel?.Exit is { } exit && exit.ActiveInHierarchy ? Content.ExitHandles.Of(exit).Where(h => h.ActiveInHierarchy) : [];
 
