@@ -11,6 +11,7 @@ public static class BenchCatalog
         new ReloadBenchmark(),
         new SoakBenchmark(),
         new BotPlayBenchmark(),
+        new BotCatalogueBenchmark(),
         new AnimatorBenchmark(),
         new PhysicsBenchmark(),
         new RenderBenchmark(),
