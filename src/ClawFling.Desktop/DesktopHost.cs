@@ -92,6 +92,8 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         if (!IsOpen) return;
+        // The window's end is the run's end: every object goes, so nothing of this run is found by the next.
+        Engine.Shutdown();
         _widgets?.Dispose();
         _scene?.Dispose();
         _fonts?.Dispose();
