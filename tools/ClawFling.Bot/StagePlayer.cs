@@ -13,6 +13,8 @@ public sealed class StagePlayer(HeadlessHost host)
     private const int MenuFrames = 1200;
     /// <summary>A stage that takes longer than this in game time counts as lost.</summary>
     private const float StageLimitSeconds = 600f;
+    private const float StuckSeconds = 45f;
+    private const int MaxResets = 3;
 
     private static GameManager Flow => GameManager.Instance;
     private static PlayerData Data => PersistentData.PlayerData;
@@ -45,9 +47,27 @@ public sealed class StagePlayer(HeadlessHost host)
         if (!StartFromMenu()) return false;
         var tactics = new LevelTactics(host);
         int firstLevel = Data.CurrentLevel;
+        int resets = 0;
+        var progress = Progress();
+        float since = Time.RealNow;
         while (Flow.CurrentState == LevelState.Started && Time.RealNow - start < StageLimitSeconds)
         {
             tactics.Act();
+            if (Progress() != progress)
+            {
+                progress = Progress();
+                since = Time.RealNow;
+            }
+            else if (Time.RealNow - since > StuckSeconds && resets < MaxResets)
+            {
+                // Nothing has changed for a long while: start the level again, as a stuck player would.
+                resets++;
+                GiveUp();
+                if (!StartFromMenu()) break;
+                tactics = new LevelTactics(host);
+                progress = Progress();
+                since = Time.RealNow;
+            }
         }
         if (Flow.CurrentState == LevelState.Started) GiveUp();
         bool won = Flow.CurrentState == LevelState.Win;
@@ -55,6 +75,13 @@ public sealed class StagePlayer(HeadlessHost host)
         levels = won ? Flow.CurrentStage!.Levels.Length - firstLevel : Data.CurrentLevel - firstLevel;
         host.StepUntil(() => UIViewEnd.Canvas is { Enabled: true } || UIViewRetry.Canvas is { Enabled: true }, 600);
         return won;
+    }
+
+    /// <summary>What moves a level on: the level reached, and the health left in its living enemies.</summary>
+    private static (int Level, int Living, int Health) Progress()
+    {
+        var living = (Flow.CurrentLevel?.Enemies ?? []).Where(e => e.IsAlive && !e.IsDead).ToList();
+        return (Data.CurrentLevel, living.Count, living.Sum(e => e.Health));
     }
 
     /// <summary>Out of ideas: the top bar's reset button starts the level afresh, so the next attempt begins from the menu.</summary>
