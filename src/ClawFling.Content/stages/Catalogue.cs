@@ -26,17 +26,17 @@ public static class Catalogue
 
     private static WorldData BuildWorld(LoadedWorld world)
     {
-        var spec = world.Spec;
-        var name = spec.Name ?? "World";
-        var palette = spec.Palette ?? [];
+        var entry = world.Entry;
+        var name = entry.Name ?? "World";
+        var palette = entry.Palette ?? [];
         var materials = new WorldMaterials(name, palette);
-        var sky = spec.Sky ?? new SkySpec();
+        var sky = entry.Sky ?? new SkyEntry();
         return new WorldData
         {
             SkyMaterial = new SkyMaterial { TopColor = sky.Top, HorizonColor = sky.Horizon, BottomColor = sky.Bottom },
-            FogColor = spec.Fog ?? new WorldData().FogColor,
-            BackgroundObjects = SceneryBuilder.Template(name, spec.Scenery),
-            WorldSprite = spec.Icon is { } icon ? WorldIconPainter.Paint(name, icon) : null,
+            FogColor = entry.Fog ?? new WorldData().FogColor,
+            BackgroundObjects = SceneryBuilder.Template(name, entry.Scenery),
+            WorldSprite = entry.Icon is { } icon ? WorldIconPainter.Paint(name, icon) : null,
             Stages = world.Stages.Select((stage, i) => StageTemplate($"{name} Stage {i + 1}", stage, materials)).ToArray(),
         };
     }

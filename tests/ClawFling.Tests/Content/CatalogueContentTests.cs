@@ -43,14 +43,14 @@ public sealed class CatalogueContentTests : IDisposable
     {
         var worlds = Loaded.Worlds;
         Assert.True(worlds.Length >= 3);
-        Assert.All(worlds, w => Assert.True(w.Stages.Length >= 4, $"{w.Spec.Name} has {w.Stages.Length} stages"));
+        Assert.All(worlds, w => Assert.True(w.Stages.Length >= 4, $"{w.Entry.Name} has {w.Stages.Length} stages"));
         Assert.All(worlds.SelectMany(w => w.Stages), s => Assert.InRange(s.Data!.Levels!.Length, 3, 5));
-        var specs = worlds.Select(w => w.Spec).ToArray();
-        Assert.Distinct(specs.Select(s => s.Sky!.Top));
-        Assert.Distinct(specs.Select(s => s.Fog!.Value));
-        Assert.Distinct(specs.Select(s => s.Icon!.Motif));
-        Assert.Distinct(specs.Select(s => s.Palette!["Ground"]));
-        Assert.All(specs, s => Assert.NotEmpty(s.Scenery));
+        var entries = worlds.Select(w => w.Entry).ToArray();
+        Assert.Distinct(entries.Select(s => s.Sky!.Top));
+        Assert.Distinct(entries.Select(s => s.Fog!.Value));
+        Assert.Distinct(entries.Select(s => s.Icon!.Motif));
+        Assert.Distinct(entries.Select(s => s.Palette!["Ground"]));
+        Assert.All(entries, s => Assert.NotEmpty(s.Scenery));
     }
 
     [Fact]
@@ -59,14 +59,14 @@ public sealed class CatalogueContentTests : IDisposable
         var first = Loaded.Worlds[0].Stages[0].Data!.Levels!;
         var regular = first[..^1];
         Assert.All(regular.SelectMany(l => l.Enemies), e => Assert.Contains(e.Variant, new[] { "Walker", "IdlePuncher" }));
-        Assert.Contains(regular[0].Props, p => p is CrateSpec);
+        Assert.Contains(regular[0].Props, p => p is CrateEntry);
 
         var all = Loaded.Worlds.SelectMany(w => w.Stages).SelectMany(s => s.Data!.Levels!).ToArray();
         var variants = all.SelectMany(l => l.Enemies).Select(e => e.Variant!).ToHashSet();
         Assert.Superset(EnemyKinds.ByName.Keys.ToHashSet(), variants);
         var kinds = all.SelectMany(l => l.Props).Select(p => p.GetType()).ToHashSet();
-        Assert.Superset(new HashSet<Type> { typeof(PullPointSpec), typeof(BombSpec), typeof(BreakableBoxSpec), typeof(ButtonSpec),
-            typeof(SlidingPlatformSpec), typeof(EnemyExitSpec), typeof(SuperLaunchSpec), typeof(SwapSpec), typeof(SignpostSpec), typeof(DeathPlaneSpec) }, kinds);
+        Assert.Superset(new HashSet<Type> { typeof(PullPointEntry), typeof(BombEntry), typeof(BreakableBoxEntry), typeof(ButtonEntry),
+            typeof(SlidingPlatformEntry), typeof(EnemyExitEntry), typeof(SuperLaunchEntry), typeof(SwapEntry), typeof(SignpostEntry), typeof(DeathPlaneEntry) }, kinds);
     }
 
     private static IEnumerable<SceneObject> PullPoints(LevelData level) =>
@@ -81,9 +81,9 @@ public sealed class CatalogueContentTests : IDisposable
         var root = worldData.Stages[stage].Instantiate(Vector3.Zero, Quaternion.Identity);
         _host.Step();
         var data = root.GetComponent<StageData>()!;
-        var specs = Loaded.Worlds[world].Stages[stage].Data!.Levels!;
+        var entries = Loaded.Worlds[world].Stages[stage].Data!.Levels!;
 
-        Assert.Equal(specs.Length, data.Levels.Length);
+        Assert.Equal(entries.Length, data.Levels.Length);
         Assert.Contains(data.Boss!, data.Levels[^1].Enemies);
         Assert.Null(data.Levels[^1].Exit);
         foreach (var level in data.Levels[..^1])

@@ -7,18 +7,18 @@ namespace ClawFling.Content;
 /// <summary>Places one enemy by its variant's builder, then applies what the level changes of it.</summary>
 public static class EnemyBuilder
 {
-    public static EnemyController Build(Transform level, EnemySpec spec)
+    public static EnemyController Build(Transform level, EnemyEntry entry)
     {
-        var enemy = EnemyKinds.ByName[spec.Variant!].Build(level, spec.Position!.Value);
-        enemy.Transform.LocalEulerAngles = new Vector3(0f, spec.Yaw, 0f);
+        var enemy = EnemyKinds.ByName[entry.Variant!].Build(level, entry.Position!.Value);
+        enemy.Transform.LocalEulerAngles = new Vector3(0f, entry.Yaw, 0f);
         var ai = enemy.EnemyAI!;
-        if (spec.State is { } state) ai.CurrentState = state;
-        if (spec.ShouldPunch is { } punch) ai.ShouldPunch = punch;
-        if (spec.MoveSpeed is { } speed) ai.MoveSpeed = speed;
-        if (spec.MaxHealth is { } health) enemy.MaxHealth = health;
-        if (spec.StartingFace is { } face) enemy.StartingFace = face;
-        if (spec.Crown) Crown(level, enemy);
-        if (spec.Marker) LevelDressing.Marker(enemy);
+        if (entry.State is { } state) ai.CurrentState = state;
+        if (entry.ShouldPunch is { } punch) ai.ShouldPunch = punch;
+        if (entry.MoveSpeed is { } speed) ai.MoveSpeed = speed;
+        if (entry.MaxHealth is { } health) enemy.MaxHealth = health;
+        if (entry.StartingFace is { } face) enemy.StartingFace = face;
+        if (entry.Crown) Crown(level, enemy);
+        if (entry.Marker) LevelDressing.Marker(enemy);
         return enemy;
     }
 

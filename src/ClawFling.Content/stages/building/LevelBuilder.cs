@@ -7,21 +7,21 @@ namespace ClawFling.Content;
 /// <summary>Builds one level: geometry on layer 0, the spawn point, the exit, the enemies and the props.</summary>
 public static class LevelBuilder
 {
-    public static (LevelData Level, EnemyController? Boss) Build(Transform stage, string name, Vector3 origin, LevelSpec spec, WorldMaterials materials)
+    public static (LevelData Level, EnemyController? Boss) Build(Transform stage, string name, Vector3 origin, LevelEntry entry, WorldMaterials materials)
     {
-        var level = Shapes.Empty(spec.Name is { } own ? $"{name} {own}" : name, stage, origin);
+        var level = Shapes.Empty(entry.Name is { } own ? $"{name} {own}" : name, stage, origin);
         var t = level.Transform;
-        foreach (var solid in LevelGeometry.Solids(spec)) Block(t, solid, materials[solid.Material]);
-        var spawn = Shapes.Empty("SpawnPoint", t, spec.Spawn!.Value);
-        var exit = spec.Exit is { } exitSpec ? Exit(t, exitSpec) : null;
+        foreach (var solid in LevelGeometry.Solids(entry)) Block(t, solid, materials[solid.Material]);
+        var spawn = Shapes.Empty("SpawnPoint", t, entry.Spawn!.Value);
+        var exit = entry.Exit is { } exitEntry ? Exit(t, exitEntry) : null;
 
         EnemyController? boss = null;
-        foreach (var enemySpec in spec.Enemies)
+        foreach (var enemyEntry in entry.Enemies)
         {
-            var enemy = EnemyBuilder.Build(t, enemySpec);
-            if (enemySpec.Variant == EnemyKinds.BossName) boss = enemy;
+            var enemy = EnemyBuilder.Build(t, enemyEntry);
+            if (enemyEntry.Variant == EnemyKinds.BossName) boss = enemy;
         }
-        PropBuilder.Build(t, spec.Props, materials);
+        PropBuilder.Build(t, entry.Props, materials);
         return (level.AddComponent(new LevelData { SpawnPoint = spawn, Exit = exit }), boss);
     }
 
@@ -34,14 +34,14 @@ public static class LevelBuilder
     }
 
     /// <summary>The exit door, keeping only the handles the level names.</summary>
-    private static SceneObject Exit(Transform level, ExitSpec spec)
+    private static SceneObject Exit(Transform level, ExitEntry entry)
     {
-        var door = ExitPrefab.Build(level, spec.Position!.Value);
-        door.Transform.LocalEulerAngles = new Vector3(0f, spec.Yaw, 0f);
+        var door = ExitPrefab.Build(level, entry.Position!.Value);
+        door.Transform.LocalEulerAngles = new Vector3(0f, entry.Yaw, 0f);
         // The doorway's trigger is part of the exit too: a claw flying at a handle must not
         // turn back on meeting it first.
         door.SceneObject.Tag = Tags.Exit;
-        var keep = spec.Handles!;
+        var keep = entry.Handles!;
         foreach (var handle in ExitHandles.Of(door.SceneObject))
         {
             // Handles stand on either side of the doorway, in the exit's own frame.

@@ -23,7 +23,7 @@ public static class LevelGeometry
         }
     }
 
-    public static IEnumerable<Solid> Solids(LevelSpec level)
+    public static IEnumerable<Solid> Solids(LevelEntry level)
     {
         var floor = level.Floor;
         float midZ = floor.Back + floor.Depth / 2f;
@@ -46,7 +46,7 @@ public static class LevelGeometry
     }
 
     /// <summary>A slab whose top face runs through both ends of the ramp.</summary>
-    private static Solid RampSolid(RampSpec ramp, Vector3 from, Vector3 to)
+    private static Solid RampSolid(RampEntry ramp, Vector3 from, Vector3 to)
     {
         var along = to - from;
         float length = along.Length();
@@ -58,7 +58,7 @@ public static class LevelGeometry
     }
 
     /// <summary>True when <paramref name="point"/> lies over the floor and below the ceiling.</summary>
-    public static bool InBounds(FloorSpec floor, Vector3 point, float below = -0.5f) =>
+    public static bool InBounds(FloorEntry floor, Vector3 point, float below = -0.5f) =>
         MathF.Abs(point.X) <= floor.Width / 2f && point.Z >= floor.Back && point.Z <= floor.Back + floor.Depth
         && point.Y >= below && point.Y <= Ceiling;
 }

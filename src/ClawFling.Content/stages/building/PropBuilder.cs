@@ -9,12 +9,12 @@ public static class PropBuilder
 {
     private const float PostGap = 0.5f;
 
-    public static void Build(Transform level, PropSpec[] props, WorldMaterials materials)
+    public static void Build(Transform level, PropEntry[] props, WorldMaterials materials)
     {
         var slides = new Dictionary<string, TransformMove>();
         foreach (var prop in props)
         {
-            if (prop is SlidingPlatformSpec slide)
+            if (prop is SlidingPlatformEntry slide)
             {
                 var move = LevelDressing.SlidingPlatform(level, slide.Position!.Value, slide.EndPos!.Value);
                 move.Delay = slide.Delay;
@@ -27,19 +27,19 @@ public static class PropBuilder
             var at = prop.Position!.Value;
             switch (prop)
             {
-                case CrateSpec: CratePrefab.Crate(level, at); break;
-                case BombSpec: BombPrefab.Build(level, at); break;
-                case BreakableBoxSpec: BreakableBoxPrefab.Build(level, at); break;
-                case PullPointSpec: PullPoint(level, at, materials); break;
-                case ButtonSpec button:
+                case CrateEntry: CratePrefab.Crate(level, at); break;
+                case BombEntry: BombPrefab.Build(level, at); break;
+                case BreakableBoxEntry: BreakableBoxPrefab.Build(level, at); break;
+                case PullPointEntry: PullPoint(level, at, materials); break;
+                case ButtonEntry button:
                     var press = ButtonPrefab.Build(level, at, button.PlayerPress, button.Reusable);
                     foreach (var id in button.Moves) press.OnPressed.Add(slides[id].Move);
                     break;
-                case SwapSpec: LevelDressing.SwapHolder(level, at); break;
-                case SignpostSpec sign: LevelDressing.GatedSignpost(level, at, sign.LevelToDisable); break;
-                case SuperLaunchSpec: CratePrefab.SuperLaunch(level, at); break;
-                case EnemyExitSpec volume: EnemyExit(level, at, volume.Size!.Value); break;
-                case DeathPlaneSpec plane: LevelDressing.DeathPlane(level, at, plane.Size!.Value); break;
+                case SwapEntry: LevelDressing.SwapHolder(level, at); break;
+                case SignpostEntry sign: LevelDressing.GatedSignpost(level, at, sign.LevelToDisable); break;
+                case SuperLaunchEntry: CratePrefab.SuperLaunch(level, at); break;
+                case EnemyExitEntry volume: EnemyExit(level, at, volume.Size!.Value); break;
+                case DeathPlaneEntry plane: LevelDressing.DeathPlane(level, at, plane.Size!.Value); break;
             }
         }
     }

@@ -6,10 +6,10 @@ namespace ClawFling.Content;
 /// <summary>A world's far scenery from its layers: shapes set out along both sides of the levels.</summary>
 public static class SceneryBuilder
 {
-    public static Template? Template(string world, ScenerySpec[] layers) =>
+    public static Template? Template(string world, SceneryEntry[] layers) =>
         layers.Length == 0 ? null : new Template($"{world} Scenery", () => Build(world, layers));
 
-    private static SceneObject Build(string world, ScenerySpec[] layers)
+    private static SceneObject Build(string world, SceneryEntry[] layers)
     {
         var root = new SceneObject($"{world} Scenery");
         for (int l = 0; l < layers.Length; l++)

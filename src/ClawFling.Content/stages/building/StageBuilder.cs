@@ -13,13 +13,13 @@ public static class StageBuilder
     private static SceneObject Build(string name, StageFile stage, WorldMaterials materials)
     {
         var root = new SceneObject(name);
-        var specs = stage.Levels!;
-        var levels = new LevelData[specs.Length];
+        var entries = stage.Levels!;
+        var levels = new LevelData[entries.Length];
         EnemyController? boss = null;
-        for (int i = 0; i < specs.Length; i++)
+        for (int i = 0; i < entries.Length; i++)
         {
             var origin = new Vector3(0f, 0f, i * stage.LevelSpacing);
-            (levels[i], var levelBoss) = LevelBuilder.Build(root.Transform, $"Level {i + 1}", origin, specs[i], materials);
+            (levels[i], var levelBoss) = LevelBuilder.Build(root.Transform, $"Level {i + 1}", origin, entries[i], materials);
             boss ??= levelBoss;
         }
         root.AddComponent(new StageData { Levels = levels, Boss = boss });

@@ -9,7 +9,7 @@ public static class WorldIconPainter
     private const int Size = 128;
     private static readonly Vector2 Mid = new(0.5f, 0.5f);
 
-    public static Sprite Paint(string world, IconSpec icon)
+    public static Sprite Paint(string world, IconEntry icon)
     {
         var painter = new IconPainter()
             .Shadow(p => Shape.Circle(p, Mid, 0.46f))

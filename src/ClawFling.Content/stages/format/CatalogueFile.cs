@@ -3,5 +3,5 @@ namespace ClawFling.Content;
 /// <summary>The catalogue file: the worlds in play order.</summary>
 public sealed class CatalogueFile
 {
-    public WorldSpec[]? Worlds { get; set; }
+    public WorldEntry[]? Worlds { get; set; }
 }

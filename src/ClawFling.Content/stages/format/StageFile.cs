@@ -5,5 +5,5 @@ public sealed class StageFile
 {
     /// <summary>Distance between the levels' origins along +z; the exit run covers it.</summary>
     public float LevelSpacing { get; set; } = 40f;
-    public LevelSpec[]? Levels { get; set; }
+    public LevelEntry[]? Levels { get; set; }
 }

@@ -12,30 +12,30 @@ public static class CatalogueLoader
         var faults = new List<ContentFault>();
         var catalogue = Parse(files, catalogueFile, ContentJson.Default.CatalogueFile, null, null, faults);
         if (catalogue == null) return new LoadedCatalogue([], faults);
-        if (catalogue.Worlds is not { Length: > 0 } worldSpecs)
+        if (catalogue.Worlds is not { Length: > 0 } worldEntries)
         {
             faults.Add(new ContentFault(catalogueFile, null, null, null, "Worlds", "the catalogue has no worlds"));
             return new LoadedCatalogue([], faults);
         }
         var folder = Path.GetDirectoryName(catalogueFile) ?? "";
-        var worlds = new LoadedWorld[worldSpecs.Length];
-        for (int w = 0; w < worldSpecs.Length; w++)
+        var worlds = new LoadedWorld[worldEntries.Length];
+        for (int w = 0; w < worldEntries.Length; w++)
         {
-            var spec = worldSpecs[w];
+            var entry = worldEntries[w];
             int before = faults.Count;
-            WorldValidator.Check(catalogueFile, w, spec, faults);
+            WorldValidator.Check(catalogueFile, w, entry, faults);
             bool worldBroken = faults.Count > before;
-            var names = spec.Stages ?? [];
+            var names = entry.Stages ?? [];
             var stages = new LoadedStage[names.Length];
             for (int s = 0; s < names.Length; s++)
             {
                 var file = Path.Combine(folder, names[s]).Replace('\\', '/');
                 int stageBefore = faults.Count;
                 var data = Parse(files, file, ContentJson.Default.StageFile, w, s, faults);
-                if (data != null) StageValidator.Check(file, w, s, data, spec.Palette ?? [], faults);
+                if (data != null) StageValidator.Check(file, w, s, data, entry.Palette ?? [], faults);
                 stages[s] = new LoadedStage(file, data, worldBroken || faults.Count > stageBefore);
             }
-            worlds[w] = new LoadedWorld(spec, stages);
+            worlds[w] = new LoadedWorld(entry, stages);
         }
         return new LoadedCatalogue(worlds, faults);
     }

@@ -26,7 +26,7 @@ public static class StageValidator
         }
     }
 
-    private sealed class LevelCheck(string file, int world, int stage, int index, LevelSpec level, bool isBossLevel,
+    private sealed class LevelCheck(string file, int world, int stage, int index, LevelEntry level, bool isBossLevel,
         IReadOnlyDictionary<string, Platform.Color> palette, List<ContentFault> faults)
     {
         private readonly LevelGeometry.Solid[] _solids = LevelGeometry.Solids(level).ToArray();
@@ -140,7 +140,7 @@ public static class StageValidator
             var slides = new HashSet<string>();
             for (int i = 0; i < level.Props.Length; i++)
             {
-                if (level.Props[i] is not SlidingPlatformSpec slide) continue;
+                if (level.Props[i] is not SlidingPlatformEntry slide) continue;
                 if (string.IsNullOrEmpty(slide.Id)) Fault($"Props[{i}].Id", "missing; buttons name the platform by it");
                 else if (!slides.Add(slide.Id)) Fault($"Props[{i}].Id", $"\"{slide.Id}\" is used twice");
                 if (slide.EndPos is { } end) Place($"Props[{i}].EndPos", end, probe: 0f);
@@ -158,14 +158,14 @@ public static class StageValidator
                 }
                 switch (prop)
                 {
-                    case DeathPlaneSpec plane:
+                    case DeathPlaneEntry plane:
                         if (plane.Size is not { X: > 0f, Y: > 0f }) Fault($"{field}.Size", "missing or not positive");
                         break;
-                    case EnemyExitSpec volume:
+                    case EnemyExitEntry volume:
                         if (volume.Size is not { X: > 0f, Y: > 0f, Z: > 0f }) Fault($"{field}.Size", "missing or not positive");
                         if (!LevelGeometry.InBounds(level.Floor, at)) Fault($"{field}.Position", OutsideText(at));
                         break;
-                    case ButtonSpec button:
+                    case ButtonEntry button:
                         Place($"{field}.Position", at, probe: 0.2f);
                         if (button.Moves.Length == 0) Fault($"{field}.Moves", "the button sets nothing off");
                         foreach (var id in button.Moves)
@@ -173,7 +173,7 @@ public static class StageValidator
                             if (!slides.Contains(id)) Fault($"{field}.Moves", $"no sliding platform \"{id}\" in this level");
                         }
                         break;
-                    case SlidingPlatformSpec:
+                    case SlidingPlatformEntry:
                         // Hidden until called, then it slides into place: its end is what must be clear.
                         if (!LevelGeometry.InBounds(level.Floor, at, below: -3f)) Fault($"{field}.Position", OutsideText(at));
                         break;
@@ -185,9 +185,9 @@ public static class StageValidator
         }
 
         /// <summary>How far above its position a prop's body is checked against the geometry.</summary>
-        private static float Probe(PropSpec prop) => prop switch
+        private static float Probe(PropEntry prop) => prop switch
         {
-            BreakableBoxSpec or SwapSpec or SignpostSpec => 0.3f,
+            BreakableBoxEntry or SwapEntry or SignpostEntry => 0.3f,
             _ => 0f,
         };
 

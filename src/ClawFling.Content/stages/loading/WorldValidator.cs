@@ -6,23 +6,23 @@ public static class WorldValidator
     /// <summary>Palette colours every level is built from.</summary>
     public static readonly string[] RequiredColours = ["Ground", "Wall", "Glow"];
 
-    public static void Check(string file, int world, WorldSpec spec, List<ContentFault> faults)
+    public static void Check(string file, int world, WorldEntry entry, List<ContentFault> faults)
     {
         void Fault(string field, string problem) => faults.Add(new ContentFault(file, world, null, null, $"Worlds[{world}].{field}", problem));
 
-        if (string.IsNullOrWhiteSpace(spec.Name)) Fault("Name", "missing");
-        if (spec.Sky == null) Fault("Sky", "missing");
-        if (spec.Fog == null) Fault("Fog", "missing");
-        if (spec.Icon == null) Fault("Icon", "missing");
-        if (spec.Stages is not { Length: > 0 }) Fault("Stages", "the world has no stages");
-        var palette = spec.Palette ?? [];
+        if (string.IsNullOrWhiteSpace(entry.Name)) Fault("Name", "missing");
+        if (entry.Sky == null) Fault("Sky", "missing");
+        if (entry.Fog == null) Fault("Fog", "missing");
+        if (entry.Icon == null) Fault("Icon", "missing");
+        if (entry.Stages is not { Length: > 0 }) Fault("Stages", "the world has no stages");
+        var palette = entry.Palette ?? [];
         foreach (var name in RequiredColours)
         {
             if (!palette.ContainsKey(name)) Fault($"Palette.{name}", "missing; levels need it");
         }
-        for (int i = 0; i < spec.Scenery.Length; i++)
+        for (int i = 0; i < entry.Scenery.Length; i++)
         {
-            var layer = spec.Scenery[i];
+            var layer = entry.Scenery[i];
             if (layer.Count < 0) Fault($"Scenery[{i}].Count", "must not be negative");
             if (layer.Count > 0 && layer.Colors.Length == 0) Fault($"Scenery[{i}].Colors", "needs at least one colour");
             foreach (var (name, range) in new[] { ("Distance", layer.Distance), ("Width", layer.Width), ("Height", layer.Height) })

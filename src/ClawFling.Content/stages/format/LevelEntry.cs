@@ -3,21 +3,21 @@ using System.Numerics;
 namespace ClawFling.Content;
 
 /// <summary>One level. Positions are local to the level's origin; the player looks along +z.</summary>
-public sealed class LevelSpec
+public sealed class LevelEntry
 {
     public string? Name { get; set; }
-    public FloorSpec Floor { get; set; } = new();
+    public FloorEntry Floor { get; set; } = new();
     public Vector3? Spawn { get; set; }
     /// <summary>Every level but the boss level has one; the boss's death ends the last.</summary>
-    public ExitSpec? Exit { get; set; }
-    public BlockSpec[] Blocks { get; set; } = [];
-    public RampSpec[] Ramps { get; set; } = [];
-    public EnemySpec[] Enemies { get; set; } = [];
-    public PropSpec[] Props { get; set; } = [];
+    public ExitEntry? Exit { get; set; }
+    public BlockEntry[] Blocks { get; set; } = [];
+    public RampEntry[] Ramps { get; set; } = [];
+    public EnemyEntry[] Enemies { get; set; } = [];
+    public PropEntry[] Props { get; set; } = [];
 }
 
 /// <summary>The ground with its low side walls. It also sets the level's bounds.</summary>
-public sealed class FloorSpec
+public sealed class FloorEntry
 {
     public float Width { get; set; } = 16f;
     /// <summary>How far the ground runs from <see cref="Back"/> towards +z.</summary>
@@ -28,7 +28,7 @@ public sealed class FloorSpec
     public string Walls { get; set; } = "Wall";
 }
 
-public sealed class ExitSpec
+public sealed class ExitEntry
 {
     public Vector3? Position { get; set; }
     /// <summary>Turn about the vertical axis, in degrees; 0 faces the player.</summary>
@@ -38,7 +38,7 @@ public sealed class ExitSpec
 }
 
 /// <summary>Static geometry: a box on layer 0 in one of the world's palette colours.</summary>
-public sealed class BlockSpec
+public sealed class BlockEntry
 {
     public Vector3? Position { get; set; }
     public Vector3? Size { get; set; }
@@ -48,7 +48,7 @@ public sealed class BlockSpec
 }
 
 /// <summary>A slab laid from one point to another, its top surface through both.</summary>
-public sealed class RampSpec
+public sealed class RampEntry
 {
     public Vector3? From { get; set; }
     public Vector3? To { get; set; }

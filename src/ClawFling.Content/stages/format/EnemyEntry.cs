@@ -7,7 +7,7 @@ namespace ClawFling.Content;
 /// One enemy: a variant (its body, gear and default behaviour) and what the level changes of it.
 /// Unset values keep the variant's own.
 /// </summary>
-public sealed class EnemySpec
+public sealed class EnemyEntry
 {
     /// <summary>Walker, IdlePuncher, Runner, ShieldBearer, RocketEnemy, Crowned, Tough or Boss.</summary>
     public string? Variant { get; set; }

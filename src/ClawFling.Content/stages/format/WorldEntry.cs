@@ -3,21 +3,21 @@ using ClawFling.Platform;
 namespace ClawFling.Content;
 
 /// <summary>One world: its look and the files of its stages, in play order.</summary>
-public sealed class WorldSpec
+public sealed class WorldEntry
 {
     public string? Name { get; set; }
-    public SkySpec? Sky { get; set; }
+    public SkyEntry? Sky { get; set; }
     public Color? Fog { get; set; }
     /// <summary>Named colours the world's geometry is built from; levels refer to them by name.</summary>
     public Dictionary<string, Color>? Palette { get; set; }
-    public ScenerySpec[] Scenery { get; set; } = [];
-    public IconSpec? Icon { get; set; }
+    public SceneryEntry[] Scenery { get; set; } = [];
+    public IconEntry? Icon { get; set; }
     /// <summary>Stage file names, relative to the catalogue file.</summary>
     public string[]? Stages { get; set; }
 }
 
 /// <summary>The sky gradient, top to bottom.</summary>
-public sealed class SkySpec
+public sealed class SkyEntry
 {
     public Color Top { get; set; }
     public Color Horizon { get; set; }
@@ -28,7 +28,7 @@ public sealed class SkySpec
 /// One layer of far scenery: <see cref="Count"/> shapes set out along the levels, alternately left
 /// and right, their sizes spread between the two values of each range.
 /// </summary>
-public sealed class ScenerySpec
+public sealed class SceneryEntry
 {
     public SceneryShape Shape { get; set; }
     public Color[] Colors { get; set; } = [];
@@ -52,7 +52,7 @@ public enum SceneryShape
 }
 
 /// <summary>The world's icon: a round badge with a gradient and a motif drawn in ink.</summary>
-public sealed class IconSpec
+public sealed class IconEntry
 {
     public IconMotif Motif { get; set; }
     public Color Top { get; set; }
