@@ -29,8 +29,6 @@ public sealed class SaveDataTests : IDisposable
 
     private string SavePath => _folder.File(PersistentData.FileName);
 
-    private JsonElement ReadSave() => JsonDocument.Parse(File.ReadAllText(SavePath)).RootElement;
-
     private void Launch()
     {
         _host?.Dispose();
@@ -42,7 +40,7 @@ public sealed class SaveDataTests : IDisposable
     {
         Launch();
 
-        var save = ReadSave();
+        var save = _folder.SavedRecord();
         Assert.Equal(KeyOrder, save.EnumerateObject().Select(p => p.Name));
         Assert.Equal(1, save.GetProperty("LaunchCount").GetInt32());
         Assert.Equal(1, save.GetProperty("TotalLevel").GetInt32());
@@ -69,8 +67,8 @@ public sealed class SaveDataTests : IDisposable
 
         Launch();
 
-        Assert.Equal(2, ReadSave().GetProperty("LaunchCount").GetInt32());
-        Assert.Equal(1, ReadSave().GetProperty("TotalLevel").GetInt32());
+        Assert.Equal(2, _folder.SavedRecord().GetProperty("LaunchCount").GetInt32());
+        Assert.Equal(1, _folder.SavedRecord().GetProperty("TotalLevel").GetInt32());
         Assert.Single(File.ReadAllLines(_folder.File("analytics.jsonl")));
     }
 
@@ -101,7 +99,7 @@ public sealed class SaveDataTests : IDisposable
         Assert.Equal("Failed to read JSON at filePath: " + AppFiles.DataFolder + "/" + PersistentData.FileName, errors[0]);
         Assert.Contains("JsonException", errors[1]);
         Assert.Equal(1, PersistentData.PlayerData.LaunchCount);
-        Assert.Equal(1, ReadSave().GetProperty("LaunchCount").GetInt32());
+        Assert.Equal(1, _folder.SavedRecord().GetProperty("LaunchCount").GetInt32());
     }
 
     [Fact]

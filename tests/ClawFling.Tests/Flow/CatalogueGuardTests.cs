@@ -5,20 +5,8 @@ using Xunit;
 
 namespace ClawFling.Tests.Flow;
 
-public sealed class CatalogueGuardTests : IDisposable
+public sealed class CatalogueGuardTests : FlowTest
 {
-    private readonly TempDataFolder _folder = new();
-    private readonly LogRecorder _log = new();
-    private FlowScene? _scene;
-
-    public void Dispose()
-    {
-        _scene?.Dispose();
-        _log.Dispose();
-        _folder.Dispose();
-        Log.OutputEnabled = true;
-    }
-
     [Theory]
     [InlineData(CatalogueFault.EmptyWorld, "Catalogue: world 1 has no stages; it is not started")]
     [InlineData(CatalogueFault.EmptyStage, "Catalogue: world 1 stage 1 has no levels; it is not started")]

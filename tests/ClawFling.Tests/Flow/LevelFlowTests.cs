@@ -6,25 +6,10 @@ using Xunit;
 
 namespace ClawFling.Tests.Flow;
 
-public sealed class LevelFlowTests : IDisposable
+public sealed class LevelFlowTests : FlowTest
 {
-    private readonly TempDataFolder _folder = new();
-    private readonly LogRecorder _log = new();
-    private FlowScene? _scene;
-
-    public void Dispose()
-    {
-        _scene?.Dispose();
-        _log.Dispose();
-        _folder.Dispose();
-        Log.OutputEnabled = true;
-    }
-
     private FlowScene Start(Action<PlayerData>? progress = null, WorldData[]? worlds = null, bool waitForMenu = true) =>
         _scene = FlowScene.Start(progress, worlds, waitForMenu);
-
-    private JsonElement SavedRecord() =>
-        JsonDocument.Parse(File.ReadAllText(_folder.File(PersistentData.FileName))).RootElement;
 
     private static bool Shown(LevelData level) => level.Enemies.All(e => e.SceneObject.ActiveSelf);
     private static bool Hidden(LevelData level) => level.Enemies.All(e => !e.SceneObject.ActiveSelf);
@@ -127,7 +112,7 @@ public sealed class LevelFlowTests : IDisposable
         flow.EndLevel();
 
         Assert.Equal(("LevelComplete", 7), AnalyticsFile.LevelEvents()[^1]);
-        var saved = SavedRecord();
+        var saved = _folder.SavedRecord();
         Assert.Equal(1, saved.GetProperty("CurrentLevel").GetInt32());
         Assert.Equal(8, saved.GetProperty("TotalLevel").GetInt32());
         Assert.Equal(2, saved.GetProperty("CurrentHealth").GetInt32());
@@ -197,7 +182,7 @@ public sealed class LevelFlowTests : IDisposable
 
         oldFlow.ResetLevel();
 
-        Assert.Equal(10, SavedRecord().GetProperty("CurrentKills").GetInt32());
+        Assert.Equal(10, _folder.SavedRecord().GetProperty("CurrentKills").GetInt32());
         var (name, parameters) = AnalyticsFile.Events()[^1];
         Assert.Equal("level_reset", name);
         Assert.Equal("{\"level\":5}", parameters.GetRawText());

@@ -8,25 +8,10 @@ using Xunit;
 
 namespace ClawFling.Tests.Flow;
 
-public sealed class StageEndTests : IDisposable
+public sealed class StageEndTests : FlowTest
 {
-    private readonly TempDataFolder _folder = new();
-    private readonly LogRecorder _log = new();
-    private FlowScene? _scene;
-
-    public void Dispose()
-    {
-        _scene?.Dispose();
-        _log.Dispose();
-        _folder.Dispose();
-        Log.OutputEnabled = true;
-    }
-
     private FlowScene Start(Action<PlayerData> progress, WorldData[]? worlds = null) =>
         _scene = FlowScene.Start(progress, worlds);
-
-    private JsonElement SavedRecord() =>
-        JsonDocument.Parse(File.ReadAllText(_folder.File(PersistentData.FileName))).RootElement;
 
     private static List<(string, string)> StageEvents() =>
         AnalyticsFile.Events().Select(e => (e.Name, e.Params.GetRawText())).ToList();
@@ -44,7 +29,7 @@ public sealed class StageEndTests : IDisposable
         scene.Flow.EndLevel();
 
         Assert.Equal(LevelState.Win, scene.Flow.CurrentState);
-        var saved = SavedRecord();
+        var saved = _folder.SavedRecord();
         Assert.Equal(nextWorld, saved.GetProperty("CurrentWorld").GetInt32());
         Assert.Equal(nextStage, saved.GetProperty("CurrentStage").GetInt32());
         Assert.Equal(0, saved.GetProperty("CurrentLevel").GetInt32());
@@ -70,7 +55,7 @@ public sealed class StageEndTests : IDisposable
 
         scene.Flow.ResetLevelProgress();
 
-        var saved = SavedRecord();
+        var saved = _folder.SavedRecord();
         Assert.Equal(0, saved.GetProperty("CurrentLevel").GetInt32());
         Assert.Equal(expectedTotal, saved.GetProperty("TotalLevel").GetInt32());
         Assert.Equal(3, saved.GetProperty("CurrentHealth").GetInt32());

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using ClawFling.Game;
 using ClawFling.Platform;
 
 namespace ClawFling.Tests.Support;
@@ -15,6 +17,9 @@ public sealed class TempDataFolder : IDisposable
     public string Path { get; }
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    /// <summary>The save record as the file on disk holds it.</summary>
+    public JsonElement SavedRecord() => JsonDocument.Parse(System.IO.File.ReadAllText(File(PersistentData.FileName))).RootElement;
 
     public void Dispose()
     {
