@@ -111,8 +111,9 @@ public static class RigBuilder
     private static SceneObject BuildFire(Transform claw)
     {
         var fire = Shapes.Empty("SuperLaunchFire", claw);
-        var effect = fire.AddComponent(new ParticleEffect
+        fire.AddComponent(new ParticleEffect
         {
+            MaxParticles = 80,
             Looping = true,
             EmissionRate = 45f,
             MinLifetime = 0.25f,
@@ -126,7 +127,6 @@ public static class RigBuilder
             EndColor = new Color(1f, 0.25f, 0.05f, 0f),
             ShapeRadius = 0.25f,
         });
-        effect.MaxParticles = 80;
         fire.SetActive(false);
         return fire;
     }
