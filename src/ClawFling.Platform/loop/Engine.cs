@@ -117,8 +117,6 @@ public sealed class Engine
         return list;
     }
 
-    public IEnumerable<SceneObject> AllRoots => LoadedScene.Roots.Concat(_keptScene.Roots);
-
     /// <summary>Makes this engine the process's current one again (hosts switching between engines in tests).</summary>
     public void MakeCurrent() => _current = this;
 

@@ -21,23 +21,12 @@ public static class Rand
         return min + (max - min) * t;
     }
 
-    public static float Value => Range(0f, 1f);
-
     /// <summary>A point uniformly inside the sphere of radius 1.</summary>
     public static Vector3 InsideUnitSphere()
     {
         while (true)
         {
             var p = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
-            if (p.LengthSquared() <= 1f) return p;
-        }
-    }
-
-    public static Vector2 InsideUnitCircle()
-    {
-        while (true)
-        {
-            var p = new Vector2(Range(-1f, 1f), Range(-1f, 1f));
             if (p.LengthSquared() <= 1f) return p;
         }
     }

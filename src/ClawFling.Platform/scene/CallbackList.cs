@@ -13,8 +13,6 @@ internal sealed class CallbackList
 
     public CallbackList(int slot) => _slot = slot;
 
-    public int Count => _count;
-
     public void Add(Component c)
     {
         if (c.ListSlots[_slot] >= 0) return;

@@ -15,8 +15,6 @@ public sealed class Lifecycle
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBatch = new();
 
-    public int UpdateCount => _update.Count;
-
     internal void OnComponentAdded(Component c)
     {
         if (!c.SceneObject.ActiveInHierarchy) return;

@@ -110,7 +110,6 @@ public sealed class Transform
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
@@ -125,8 +124,6 @@ public sealed class Transform
         var dir = worldPoint - Position;
         if (dir.LengthSquared() > 1e-12f) Rotation = MathUtil.LookRotation(dir, up);
     }
-
-    public void Translate(Vector3 worldDelta) => Position += worldDelta;
 
     /// <summary>
     /// Moves this transform under <paramref name="parent"/> (null: the scene root). With
@@ -168,8 +165,6 @@ public sealed class Transform
         MarkDirty();
         SceneObject.OnParentChanged();
     }
-
-    public int SiblingIndex => Parent == null ? SceneObject.Scene?.RootIndexOf(SceneObject) ?? 0 : Parent._children.IndexOf(this);
 
     public Transform? Find(string name)
     {

@@ -10,7 +10,6 @@ public sealed class Scheduler
     internal Scheduler(Clock clock) => Clock = clock;
 
     internal Clock Clock { get; }
-    public int RunningCount => _running.Count;
 
     internal Coroutine Start(Component owner, IEnumerator routine)
     {
