@@ -1,15 +1,20 @@
 namespace ClawFling.Bot;
 
-/// <summary>What the bot is asked to play: every stage, or one stage of one world; and whether to lose first on purpose.</summary>
-public sealed record BotOptions(bool All, int World, int Stage, bool Lose, bool Trace)
+/// <summary>
+/// What the bot is asked to play: every stage, or one stage of one world; whether to lose first on
+/// purpose; and the seed of the game's random numbers, so that a run can be played again exactly.
+/// </summary>
+public sealed record BotOptions(bool All, int World, int Stage, bool Lose, bool Trace, int Seed)
 {
-    public const string Usage = "usage: ClawFling.Bot --all | --world W --stage S  [--lose] [--trace]";
+    public const int DefaultSeed = 1;
+    public const string Usage = "usage: ClawFling.Bot --all | --world W --stage S  [--lose] [--trace] [--seed N]";
 
     /// <summary>The options, or null with <paramref name="error"/> set when the arguments make no sense.</summary>
     public static BotOptions? Parse(string[] args, out string? error)
     {
         bool all = false, lose = false, trace = false;
         int? world = null, stage = null;
+        int seed = DefaultSeed;
         error = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -20,6 +25,7 @@ public sealed record BotOptions(bool All, int World, int Stage, bool Lose, bool 
                 case "--trace": trace = true; break;
                 case "--world" when i + 1 < args.Length && int.TryParse(args[i + 1], out int w) && w >= 0: world = w; i++; break;
                 case "--stage" when i + 1 < args.Length && int.TryParse(args[i + 1], out int s) && s >= 0: stage = s; i++; break;
+                case "--seed" when i + 1 < args.Length && int.TryParse(args[i + 1], out int n): seed = n; i++; break;
                 default: error = $"unknown or incomplete argument '{args[i]}'"; return null;
             }
         }
@@ -28,6 +34,6 @@ public sealed record BotOptions(bool All, int World, int Stage, bool Lose, bool 
             error = "give either --all or both --world and --stage";
             return null;
         }
-        return new BotOptions(all, world ?? 0, stage ?? 0, lose, trace);
+        return new BotOptions(all, world ?? 0, stage ?? 0, lose, trace, seed);
     }
 }

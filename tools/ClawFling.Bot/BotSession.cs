@@ -7,15 +7,17 @@ namespace ClawFling.Bot;
 
 /// <summary>
 /// A run of the real game in the headless host with a fresh save in a data folder of its own:
-/// the play scene with the real catalogue, rewarded videos paid at once.
+/// the play scene with the real catalogue, rewarded videos paid at once, and the game's random
+/// numbers seeded so that the same seed plays the same game.
 /// </summary>
 public sealed class BotSession : IDisposable
 {
     private readonly string _folder;
     private StagePlayer? _player;
 
-    public BotSession(int world = 0, int stage = 0)
+    public BotSession(int world = 0, int stage = 0, int seed = BotOptions.DefaultSeed)
     {
+        Rand.Seed(seed);
         _folder = Path.Combine(Path.GetTempPath(), "clawfling-bot", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
         AppFiles.DataFolder = _folder;

@@ -25,7 +25,7 @@ var clock = Stopwatch.StartNew();
 int passed = 0, failed = 0;
 double gameSeconds = 0;
 TimeSpan playing;
-using (var session = new BotSession(options.World, options.Stage))
+using (var session = new BotSession(options.World, options.Stage, options.Seed))
 {
     var booted = clock.Elapsed;
     int toPlay = options.All ? stageCount : 1;
@@ -41,5 +41,5 @@ using (var session = new BotSession(options.World, options.Stage))
 }
 Console.WriteLine($"{passed} passed, {failed} failed");
 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"game time {gameSeconds:0.0} s, wall time {clock.Elapsed.TotalSeconds:0.0} s ({playing.TotalSeconds:0.0} s playing, {gameSeconds / playing.TotalSeconds:0}x real time)"));
+    $"seed {options.Seed}, game time {gameSeconds:0.0} s, wall time {clock.Elapsed.TotalSeconds:0.0} s ({playing.TotalSeconds:0.0} s playing, {gameSeconds / playing.TotalSeconds:0}x real time)"));
 return failed == 0 ? 0 : 1;

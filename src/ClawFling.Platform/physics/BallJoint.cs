@@ -18,6 +18,11 @@ public sealed class BallJoint : Joint
         _socket.Initialize(worldAnchor.ToJ());
     }
 
+    internal override void SetSolving(bool solving)
+    {
+        if (_socket != null) _socket.IsEnabled = solving;
+    }
+
     internal override void Release()
     {
         if (_socket != null && _socket.IsValid) _world!.Remove(_socket);

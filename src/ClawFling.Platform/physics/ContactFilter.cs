@@ -7,7 +7,7 @@ namespace ClawFling.Platform;
 
 /// <summary>
 /// Jitter's hooks into pair finding. The broad phase drops pairs that may not collide (layers,
-/// joints, triggers, which the trigger pass handles itself); the narrow phase records every solid
+/// joints, collision groups, triggers, which the trigger pass handles itself); the narrow phase records every solid
 /// contact it confirms.
 /// </summary>
 internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
@@ -25,6 +25,7 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
         var bb = Unsafe.As<PhysicsBody>(b.RigidBody.Tag)!;
         // Nothing can respond when neither side is dynamic (a held ragdoll's own parts, an enemy's mover and bones).
         if (ba.Kind != BodyKind.Dynamic && bb.Kind != BodyKind.Dynamic) return false;
+        if (ba.SharesGroupWith(bb)) return false;
         if (ba.PlainSolid && bb.PlainSolid) return ba.JointPartners.Count == 0 || !ba.IsJoinedTo(bb);
         // Jitter skips pairs of sleeping bodies anyway; say so before the lookups.
         if (!a.RigidBody.IsActive && !b.RigidBody.IsActive) return false;

@@ -11,9 +11,20 @@ internal sealed class ContactPairs
 {
     private readonly Dictionary<PairKey, Pair> _pairs = new();
     private readonly List<ContactEvent> _begun = new();
+    private static readonly Comparison<ContactEvent> ByPair = ComparePairs;
     private int _stamp;
 
     public IReadOnlyList<ContactEvent> Begun => _begun;
+
+    /// <summary>
+    /// Puts the step's beginnings in collider order. Jitter finds pairs in the order of a hash that
+    /// changes from process to process; reported in that order, the same throw could grab a
+    /// different limb on another run.
+    /// </summary>
+    public void SortBegun()
+    {
+        if (_begun.Count > 1) _begun.Sort(ByPair);
+    }
 
     public void BeginStep()
     {
@@ -30,10 +41,19 @@ internal sealed class ContactPairs
     {
         var key = PairKey.Of(a, b, trigger);
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out bool known);
-        bool begins = !known;
-        pair = new Pair(a, b, _stamp);
-        if (!begins) return;
-        _begun.Add(new ContactEvent(a, b, trigger, new ContactPoint(point, normalFromBToA, separation)));
+        var contact = new ContactPoint(point, normalFromBToA, separation);
+        if (!known)
+        {
+            pair = new Pair(a, b, _stamp, _begun.Count);
+            _begun.Add(new ContactEvent(a, b, trigger, contact));
+            return;
+        }
+        int begun = pair.Stamp == _stamp ? pair.BegunAt : NotBegun;
+        pair = new Pair(a, b, _stamp, begun);
+        // A pair of compound colliders is met once per pair of shapes, in an order that varies from
+        // run to run: the deepest of them is reported, whichever came first.
+        if (begun != NotBegun && separation < _begun[begun].Contact.Separation)
+            _begun[begun] = new ContactEvent(a, b, trigger, contact);
     }
 
     /// <summary>
@@ -59,10 +79,22 @@ internal sealed class ContactPairs
         }
     }
 
+    private static int ComparePairs(ContactEvent x, ContactEvent y)
+    {
+        var a = PairKey.Of(x.A, x.B, x.IsTrigger);
+        var b = PairKey.Of(y.A, y.B, y.IsTrigger);
+        if (a.Low != b.Low) return a.Low.CompareTo(b.Low);
+        if (a.High != b.High) return a.High.CompareTo(b.High);
+        return a.Trigger.CompareTo(b.Trigger);
+    }
+
     private static bool BothAsleep(Pair pair) =>
         pair.A.Body is { } a && pair.B.Body is { } b && !a.Jitter.IsActive && !b.Jitter.IsActive;
 
-    private readonly record struct Pair(Collider A, Collider B, int Stamp);
+    private const int NotBegun = -1;
+
+    /// <summary>A touching pair, the step it was last seen in, and where its beginning waits in the step's list.</summary>
+    private readonly record struct Pair(Collider A, Collider B, int Stamp, int BegunAt);
 
     private readonly record struct PairKey(int Low, int High, bool Trigger)
     {

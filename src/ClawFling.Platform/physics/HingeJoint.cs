@@ -113,6 +113,12 @@ public sealed class HingeJoint : Joint
         ApplyMotor();
     }
 
+    internal override void SetSolving(bool solving)
+    {
+        if (solving) _hinge?.Enable();
+        else _hinge?.Disable();
+    }
+
     internal override void Release()
     {
         _hinge?.Remove();

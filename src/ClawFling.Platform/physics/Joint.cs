@@ -43,8 +43,12 @@ public abstract class Joint : Component
     internal PhysicsBody? BuiltOwn;
     internal PhysicsBody? BuiltOther;
 
+    /// <summary>Whether Jitter solves the joint: not while neither of its bodies moves under physics.</summary>
+    internal bool Solving = true;
+
     internal abstract void Create(World world, RigidBody own, RigidBody other, Vector3 worldAnchor);
     internal abstract void Release();
+    internal abstract void SetSolving(bool solving);
 
     /// <summary>Runs before each step while built (motors that spin freely).</summary>
     internal virtual void BeforeStep()

@@ -46,6 +46,9 @@ internal sealed class PhysicsBody
 
     public string Name => Transform.SceneObject.Name;
 
+    public bool SharesGroupWith(PhysicsBody other) =>
+        Owner is { CollisionGroup: not 0 and var group } && other.Owner?.CollisionGroup == group;
+
     public bool IsJoinedTo(PhysicsBody other)
     {
         var partners = JointPartners;

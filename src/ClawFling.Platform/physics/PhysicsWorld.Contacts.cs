@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Reports the trigger entries and contact begins of the last step, to both colliders and their bodies' objects.</summary>
     internal void DeliverContacts()
     {
+        Pairs.SortBegun();
         var begun = Pairs.Begun;
         for (int i = 0; i < begun.Count; i++)
         {
@@ -48,9 +49,7 @@ public sealed partial class PhysicsWorld
         var orientation = body.Orientation;
         var position = body.Position;
         shape.CalculateBoundingBox(orientation, position, out var box);
-        _candidates.Clear();
-        _world.DynamicTree.Query(_candidates, box);
-        foreach (var proxy in _candidates)
+        foreach (var proxy in Candidates(box))
         {
             if (proxy is not RigidBodyShape other || other.RigidBody == body) continue;
             var otherCollider = OwnerOf(other);

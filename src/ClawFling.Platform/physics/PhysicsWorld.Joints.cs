@@ -23,7 +23,15 @@ public sealed partial class PhysicsWorld
         {
             var joint = _joints[i];
             if (joint.Dirty) Build(joint);
-            if (joint.IsBuilt) joint.BeforeStep();
+            if (!joint.IsBuilt) continue;
+            // Two animated limbs of a living enemy: nothing for the solver to do but cost time.
+            bool needed = joint.BuiltOwn!.Kind == BodyKind.Dynamic || joint.BuiltOther?.Kind == BodyKind.Dynamic;
+            if (needed != joint.Solving)
+            {
+                joint.Solving = needed;
+                joint.SetSolving(needed);
+            }
+            if (needed) joint.BeforeStep();
         }
     }
 
@@ -65,6 +73,7 @@ public sealed partial class PhysicsWorld
         joint.Create(_world, own.Jitter, other?.Jitter ?? _world.NullBody, joint.Transform.TransformPoint(joint.Anchor));
         joint.BuiltOwn = own;
         joint.BuiltOther = other;
+        joint.Solving = true;
         if (other == null) return;
         own.JointPartners.Add(other);
         other.JointPartners.Add(own);

@@ -17,11 +17,9 @@ public sealed partial class PhysicsWorld
         var c = centre.ToJ();
         var extent = new JVector(radius, radius + length * 0.5f, radius);
         var box = new JBoundingBox(c - extent, c + extent);
-        _candidates.Clear();
-        _world.DynamicTree.Query(_candidates, box);
         var identity = JQuaternion.Identity;
         bool pushed = false;
-        foreach (var proxy in _candidates)
+        foreach (var proxy in Candidates(box))
         {
             if (proxy is not RigidBodyShape shape || OwnerOf(shape) is not { } other) continue;
             if (other.IsTrigger || !_layers.Collide(mover.SceneObject.Layer, other.SceneObject.Layer) || IsPartOf(other, mover)) continue;

@@ -57,7 +57,7 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    /// <summary>Every collider whose volume overlaps the sphere, each once, in the order found. Allocates the list.</summary>
+    /// <summary>Every collider whose volume overlaps the sphere, each once, in the order they were made. Allocates the list.</summary>
     public List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask = PhysicsLayers.DefaultCastMask, bool hitTriggers = true)
     {
         var results = new List<Collider>();
@@ -79,11 +79,9 @@ public sealed partial class PhysicsWorld
         var c = center.ToJ();
         var extent = new JVector(radius);
         var box = new JBoundingBox(c - extent, c + extent);
-        _candidates.Clear();
-        _world.DynamicTree.Query(_candidates, box);
         var sphere = SupportPrimitives.CreateSphere(radius);
         var identity = JQuaternion.Identity;
-        foreach (var proxy in _candidates)
+        foreach (var proxy in Candidates(box))
         {
             if (!AcceptsForCast(proxy) || proxy is not RigidBodyShape shape) continue;
             var collider = OwnerOf(shape)!;

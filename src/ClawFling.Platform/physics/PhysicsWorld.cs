@@ -3,6 +3,7 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace ClawFling.Platform;
 
@@ -28,6 +29,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _pending = new();
     private readonly List<RigidBodyShape> _newShapes = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    private static readonly Comparison<IDynamicTreeProxy> ByShapeId = (a, b) => ShapeIdOf(a).CompareTo(ShapeIdOf(b));
     private readonly LayerMatrix _layers = new();
     private readonly Collision _collision = new();
     private int _nextColliderId;
@@ -41,6 +43,9 @@ public sealed partial class PhysicsWorld
             // Four substeps keep a ragdoll whirled on a kinematic part within about 1.5 times its link length (two let it reach 2.2).
             SubstepCount = 4,
             SolverIterations = (6, 2),
+            // Jitter walks its pairs in an order that changes between processes; the deterministic
+            // mode sorts contacts and constraints before solving, so a replayed run plays out the same.
+            SolveMode = SolveMode.Deterministic,
         };
         var filter = new ContactFilter(this);
         _world.BroadPhaseFilter = filter;
@@ -97,6 +102,21 @@ public sealed partial class PhysicsWorld
         if (shape.RigidBody?.Tag is PhysicsBody { Colliders: { Count: 1 } only }) return only[0];
         return _owners.GetValueOrDefault(shape);
     }
+
+    /// <summary>
+    /// The shapes whose boxes overlap <paramref name="box"/>, in the shared candidate list, in the order
+    /// they were made. The tree hands them out in the order of its own shape, which differs between
+    /// runs; pushes summed and events raised in that order would differ too.
+    /// </summary>
+    private List<IDynamicTreeProxy> Candidates(in JBoundingBox box)
+    {
+        _candidates.Clear();
+        _world.DynamicTree.Query(_candidates, box);
+        if (_candidates.Count > 1) _candidates.Sort(ByShapeId);
+        return _candidates;
+    }
+
+    private static ulong ShapeIdOf(IDynamicTreeProxy proxy) => proxy is RigidBodyShape shape ? shape.ShapeId : ulong.MaxValue;
 
     /// <summary>Whether two solid colliders may touch at all: different bodies, layers that collide, no joint between them.</summary>
     internal bool MayTouch(Collider a, Collider b)

@@ -106,6 +106,12 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>
+    /// Bodies that share a non-zero group never collide with each other: the limbs of one ragdoll,
+    /// which its joints already hold apart, and would otherwise rub on every step.
+    /// </summary>
+    public int CollisionGroup { get; set; }
+
     /// <summary>Sweeps the body along its motion each step, so a fast throw cannot pass through thin walls.</summary>
     public bool ContinuousCollision
     {

@@ -129,4 +129,22 @@ public class JointTests
         Assert.InRange(boss.Transform.Position.Y, 0.45f, 0.6f);
         Assert.True(Vector3.Distance(boss.Transform.Position + new Vector3(0f, 1f, 0f), head.Transform.Position) < 0.05f);
     }
+
+    [Fact]
+    public void A_joint_between_two_animated_bodies_holds_again_as_soon_as_one_of_them_goes_limp()
+    {
+        using var stage = new PhysicsStage();
+        var (holder, parts) = Ragdoll.Hang(stage, new Vector3(0f, 12f, 0f));
+        foreach (var part in parts) part.IsKinematic = true;
+        stage.Host.Step(2);
+        // Animated apart, as the limbs of a living enemy move on their own.
+        holder.Transform.Position = new Vector3(3f, 12f, 0f);
+        stage.Seconds(0.5f);
+        Assert.True(Ragdoll.WorstStretch(holder, parts) > 3f, "kinematic limbs go where they are put");
+
+        foreach (var part in parts) part.IsKinematic = false;
+        stage.Seconds(3f);
+
+        Assert.True(Ragdoll.WorstStretch(holder, parts) < 1.05f, $"stretched to {Ragdoll.WorstStretch(holder, parts):0.00}");
+    }
 }
