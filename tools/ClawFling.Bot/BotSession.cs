@@ -13,6 +13,7 @@ namespace ClawFling.Bot;
 public sealed class BotSession : IDisposable
 {
     private readonly string _folder;
+    private readonly string _previousFolder = AppFiles.DataFolder;
     private StagePlayer? _player;
 
     public BotSession(int world = 0, int stage = 0, int seed = BotOptions.DefaultSeed)
@@ -51,7 +52,7 @@ public sealed class BotSession : IDisposable
     {
         Host.Dispose();
         Log.OutputEnabled = true;
-        AppFiles.DataFolder = AppFiles.DefaultDataFolder();
+        AppFiles.DataFolder = _previousFolder;
         try { Directory.Delete(_folder, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

@@ -47,6 +47,9 @@ public sealed class EnemyController : Component
         Transform.SetParent(null, keepWorldPose: true);
         if (EnemyAI != null) EnemyAI.Enabled = false;
         ChangeFace(StartingFace, 0);
+        // A tough enemy waits at full strength. At 0 the first stray hit would kill it, and debris
+        // flung through an opened exit would kill the boss ahead and end the stage from the level before.
+        Health = Math.Max(MaxHealth, 0);
     }
 
     public void Activate()

@@ -89,12 +89,13 @@ public sealed partial class PlayerController
         if (StartedExit) return;
         StartedExit = true;
         UIViewGame.Instance?.ShowLevelClearText();
-        StartCoroutine(ExitAfterDelay());
+        _exitDelay = StartCoroutine(ExitAfterDelay());
     }
 
     private IEnumerator ExitAfterDelay()
     {
         yield return new WaitForSeconds(ExitDelay);
+        _exitDelay = null;
         PlayerState = PlayerState.Exit;
     }
 
@@ -189,6 +190,10 @@ public sealed partial class PlayerController
         Transform.Position = Vector3.Lerp(Transform.Position, goal, MathUtil.Clamp01(Time.DeltaTime * PullSpeed * ExitRunFactor));
         Transform.RotateTo(ExitLook, 0.15f);
         if (Vector3.Distance(Transform.Position, goal) > ExitArrival || _exited) return;
+        // Something thrown into the doors during the run would otherwise send the rig off again in the
+        // next level, and at a stage's last level there is nowhere to run to: the rig would hang there.
+        StopCoroutine(_exitDelay);
+        _exitDelay = null;
         PlayerState = PlayerState.Inactive;
         flow.EndLevel();
         _startTap = false;

@@ -44,6 +44,8 @@ public sealed partial class PlayerController : Component
     public bool SuperLaunch;
     public bool StartedExit;
     private bool _exited;
+    /// <summary>The exit that something thrown into the doors set off, still waiting out its second.</summary>
+    private Coroutine? _exitDelay;
     private bool _grabbedExit;
     public bool HasObject;
     private RaycastHit _crosshairHit;

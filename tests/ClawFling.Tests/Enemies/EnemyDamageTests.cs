@@ -67,6 +67,22 @@ public sealed class EnemyDamageTests : IDisposable
     }
 
     [Fact]
+    public void A_boss_shown_ahead_but_not_yet_awake_survives_a_stray_hit_and_the_stage_goes_on()
+    {
+        var arena = StartPair();
+        arena.Flow.EnableNextLevel();
+        arena.Host.Step();
+        var boss = arena.Boss;
+
+        boss.ApplyDamage(arena.Thrown("Crate"), 1);
+        arena.Host.StepSeconds(3f);
+
+        Assert.False(boss.IsDead);
+        Assert.Equal(boss.MaxHealth - 1, boss.Health);
+        Assert.Equal((LevelState.Started, 0), (arena.Flow.CurrentState, PersistentData.PlayerData.CurrentLevel));
+    }
+
+    [Fact]
     public void An_enemy_held_limp_by_the_claw_survives_hits_and_dies_when_thrown()
     {
         var arena = StartPair();

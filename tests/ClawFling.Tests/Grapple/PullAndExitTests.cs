@@ -72,4 +72,21 @@ public sealed class PullAndExitTests : IDisposable
         Assert.Equal(PlayerState.Exit, Player.PlayerState);
         Assert.True(Player.StartedExit);
     }
+
+    [Fact]
+    public void Something_thrown_into_the_doors_during_the_exit_run_does_not_send_the_rig_off_again_from_the_next_level()
+    {
+        Player.PlayerState = PlayerState.Exit;
+        var spawn = new Vector3(0f, GrappleStage.SpawnHeight, GrappleStage.NextLevelZ);
+        Assert.True(_scene.StepUntil(() => Vector3.Distance(spawn, Player.Transform.Position) < 3f, frames: 2000));
+        // A crate thrown earlier reaches the doors just before the rig arrives.
+        Player.SetExit();
+
+        Assert.True(_scene.StepUntil(() => Player.PlayerState == PlayerState.Inactive));
+        _scene.Host.StepSeconds(PlayerController.ExitDelay + 0.5f);
+
+        // The next level is the boss level: an exit run there would have nowhere to go.
+        Assert.Equal(PlayerState.Inactive, Player.PlayerState);
+        Assert.Equal(1, PersistentData.PlayerData.CurrentLevel);
+    }
 }

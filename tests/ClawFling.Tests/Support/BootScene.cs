@@ -10,6 +10,7 @@ public static class BootScene
 
     public static HeadlessHost StartApp()
     {
+        ScratchDataFolder.ForgetIfInUse();
         GameProcess.ResetForNewRun();
         var host = new HeadlessHost();
         host.Register(new SceneRecipe(Name, () => new SceneObject("GameInit").AddComponent<GameInit>()));

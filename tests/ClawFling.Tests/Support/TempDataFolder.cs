@@ -7,6 +7,8 @@ namespace ClawFling.Tests.Support;
 /// <summary>Points the app's data folder at a fresh temporary folder for one test.</summary>
 public sealed class TempDataFolder : IDisposable
 {
+    private readonly string _previous = AppFiles.DataFolder;
+
     public TempDataFolder()
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "clawfling-tests", Guid.NewGuid().ToString("N"));
@@ -23,7 +25,7 @@ public sealed class TempDataFolder : IDisposable
 
     public void Dispose()
     {
-        AppFiles.DataFolder = AppFiles.DefaultDataFolder();
+        AppFiles.DataFolder = _previous;
         try { Directory.Delete(Path, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
