@@ -86,7 +86,9 @@ public sealed partial class PlayerController
     /// <summary>A thrown object flew into the exit doors: the level is cleared and the exit run starts a second later.</summary>
     public void SetExit()
     {
-        if (StartedExit) return;
+        // A throw that reaches the doors while the rig is switched off (the stage is over, or the
+        // settings are open) has no exit to start: the handles still lead out.
+        if (StartedExit || !IsActiveAndEnabled) return;
         StartedExit = true;
         UIViewGame.Instance?.ShowLevelClearText();
         _exitDelay = StartCoroutine(ExitAfterDelay());

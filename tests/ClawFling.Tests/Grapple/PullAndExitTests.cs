@@ -89,4 +89,23 @@ public sealed class PullAndExitTests : IDisposable
         Assert.Equal(PlayerState.Inactive, Player.PlayerState);
         Assert.Equal(1, PersistentData.PlayerData.CurrentLevel);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_throw_reaching_the_doors_while_the_rig_is_switched_off_starts_nothing(bool wholeObject)
+    {
+        using var log = new LogRecorder();
+        if (wholeObject) Player.SceneObject.SetActive(false);
+        else Player.Enabled = false;
+
+        Player.SetExit();
+        Player.SceneObject.SetActive(true);
+        Player.Enabled = true;
+        _scene.Host.StepSeconds(PlayerController.ExitDelay + 0.2f);
+
+        Assert.Empty(log.Errors);
+        Assert.False(Player.StartedExit);
+        Assert.Equal(PlayerState.Aiming, Player.PlayerState);
+    }
 }
