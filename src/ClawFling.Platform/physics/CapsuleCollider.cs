@@ -16,23 +16,13 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (!PhysicsGuard.Positive(this, "radius", value)) return;
-            _radius = value;
-            ShapeChanged();
-        }
+        set => SetSize(ref _radius, value, "radius");
     }
 
     public float Height
     {
         get => _height;
-        set
-        {
-            if (!PhysicsGuard.Positive(this, "height", value)) return;
-            _height = value;
-            ShapeChanged();
-        }
+        set => SetSize(ref _height, value, "height");
     }
 
     public CapsuleAxis Direction
@@ -47,11 +37,6 @@ public sealed class CapsuleCollider : Collider
 
     internal override Quaternion ShapeRotation => CapsuleShapes.RotationFor(_direction);
 
-    internal override bool CreateShapes(Vector3 scale, List<RigidBodyShape> output)
-    {
-        var shape = CapsuleShapes.Create(this, _radius, _height, _direction, scale);
-        if (shape == null) return false;
-        output.Add(shape);
-        return true;
-    }
+    internal override bool CreateShapes(Vector3 scale, List<RigidBodyShape> output) =>
+        CapsuleShapes.AddShape(this, _radius, _height, _direction, scale, output);
 }

@@ -30,11 +30,13 @@ internal static class CapsuleShapes
         return (r, MathF.Max(0f, h - 2f * r));
     }
 
-    public static RigidBodyShape? Create(Component owner, float radius, float height, CapsuleAxis axis, Vector3 scale)
+    /// <summary>Adds the capsule's shape (a sphere when it has no straight length) to <paramref name="output"/>; false when its size is unusable.</summary>
+    public static bool AddShape(Component owner, float radius, float height, CapsuleAxis axis, Vector3 scale, List<RigidBodyShape> output)
     {
         var size = Scaled(owner, radius, height, axis, scale);
-        if (size == null) return null;
+        if (size == null) return false;
         var (r, length) = size.Value;
-        return length > 1e-5f ? new CapsuleShape(r, length) : new SphereShape(r);
+        output.Add(length > 1e-5f ? new CapsuleShape(r, length) : new SphereShape(r));
+        return true;
     }
 }

@@ -20,23 +20,13 @@ public sealed class CharacterMover : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (!PhysicsGuard.Positive(this, "radius", value)) return;
-            _radius = value;
-            ShapeChanged();
-        }
+        set => SetSize(ref _radius, value, "radius");
     }
 
     public float Height
     {
         get => _height;
-        set
-        {
-            if (!PhysicsGuard.Positive(this, "height", value)) return;
-            _height = value;
-            ShapeChanged();
-        }
+        set => SetSize(ref _height, value, "height");
     }
 
     /// <summary>Whether the last move ended standing on something.</summary>
@@ -44,13 +34,8 @@ public sealed class CharacterMover : Collider
 
     internal override bool MovesItself => true;
 
-    internal override bool CreateShapes(Vector3 scale, List<RigidBodyShape> output)
-    {
-        var shape = CapsuleShapes.Create(this, _radius, _height, CapsuleAxis.Y, scale);
-        if (shape == null) return false;
-        output.Add(shape);
-        return true;
-    }
+    internal override bool CreateShapes(Vector3 scale, List<RigidBodyShape> output) =>
+        CapsuleShapes.AddShape(this, _radius, _height, CapsuleAxis.Y, scale, output);
 
     /// <summary>Moves by <paramref name="motion"/> (world units) with collisions. Does nothing while switched off.</summary>
     public void Move(Vector3 motion)

@@ -75,5 +75,13 @@ public abstract class Collider : Component
         if (IsActiveAndEnabled) Engine.Current.Physics.Rebuild(this);
     }
 
+    /// <summary>Takes a new radius or length if it is positive (an error line names it otherwise) and rebuilds the shape.</summary>
+    protected void SetSize(ref float field, float value, string what)
+    {
+        if (!PhysicsGuard.Positive(this, what, value)) return;
+        field = value;
+        ShapeChanged();
+    }
+
     internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }
