@@ -49,7 +49,10 @@ public sealed partial class PhysicsWorld
         var orientation = body.Orientation;
         var position = body.Position;
         shape.CalculateBoundingBox(orientation, position, out var box);
-        foreach (var proxy in Candidates(box))
+        // The tree's own order will do: the beginnings are put in collider order before they are reported.
+        _candidates.Clear();
+        _world.DynamicTree.Query(_candidates, box);
+        foreach (var proxy in _candidates)
         {
             if (proxy is not RigidBodyShape other || other.RigidBody == body) continue;
             var otherCollider = OwnerOf(other);

@@ -106,7 +106,7 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// The shapes whose boxes overlap <paramref name="box"/>, in the shared candidate list, in the order
     /// they were made. The tree hands them out in the order of its own shape, which differs between
-    /// runs; pushes summed and events raised in that order would differ too.
+    /// runs; pushes summed and results listed in that order would differ too.
     /// </summary>
     private List<IDynamicTreeProxy> Candidates(in JBoundingBox box)
     {
