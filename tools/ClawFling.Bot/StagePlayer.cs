@@ -1,5 +1,6 @@
 using ClawFling.Game;
 using ClawFling.Platform;
+using ClawFling.Playtest;
 
 namespace ClawFling.Bot;
 

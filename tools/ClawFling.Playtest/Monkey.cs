@@ -13,7 +13,6 @@ public sealed class Monkey(HeadlessHost host, int seed)
 {
     private readonly Random _random = new(seed);
     private readonly List<Button> _buttons = new();
-    private readonly List<Graphic> _hits = new();
 
     public int Gestures { get; private set; }
 
@@ -36,14 +35,14 @@ public sealed class Monkey(HeadlessHost host, int seed)
         _buttons.Clear();
         foreach (var b in host.Engine.FindAll<Button>())
         {
-            if (b.IsInteractable() && IsTopmost(b)) _buttons.Add(b);
+            if (ScreenTaps.CanTap(b)) _buttons.Add(b);
         }
         if (_buttons.Count == 0)
         {
             Tap(RandomPoint());
             return;
         }
-        Tap(Centre(_buttons[_random.Next(_buttons.Count)]));
+        Tap(ScreenTaps.Centre(_buttons[_random.Next(_buttons.Count)]));
     }
 
     private void Drag()
@@ -84,14 +83,5 @@ public sealed class Monkey(HeadlessHost host, int seed)
         AfterFrame?.Invoke();
     }
 
-    /// <summary>The button itself (or a part of it) is what a finger on its centre would touch.</summary>
-    private bool IsTopmost(Button b)
-    {
-        WidgetHits.RaycastAll(Centre(b), _hits);
-        return _hits.Count > 0 && _hits[0].GetComponentInParent<Button>() == b;
-    }
-
     private Vector2 RandomPoint() => new(_random.Next(host.Engine.ScreenWidth), _random.Next(host.Engine.ScreenHeight));
-
-    private static Vector2 Centre(Button b) => WidgetLayout.ScreenRectOf(b.GetComponent<RectTransform>()!).Center;
 }
