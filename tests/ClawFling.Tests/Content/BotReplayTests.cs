@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using ClawFling.Tests.Support;
 using Xunit;
 
 namespace ClawFling.Tests.Content;
@@ -23,14 +24,8 @@ public sealed class BotReplayTests
         Assert.Equal(a, b);
     }
 
-    private static Process StartBot(int seed)
-    {
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ClawFling.Bot.dll"));
-        foreach (var arg in new[] { "--world", "0", "--stage", "0", "--trace", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) })
-            info.ArgumentList.Add(arg);
-        return Process.Start(info)!;
-    }
+    private static Process StartBot(int seed) =>
+        Process.Start(ChildProgram.Info("ClawFling.Bot.dll", "--world", "0", "--stage", "0", "--trace", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture)))!;
 
     /// <summary>Everything the run printed but its timing line, which holds the wall time.</summary>
     private static List<string> Moves(Process bot)

@@ -65,8 +65,7 @@ public sealed class WindowEndToEndTests(ITestOutputHelper output) : IDisposable
 
     private Process StartGame()
     {
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ClawFling.dll"));
+        var info = ChildProgram.Info("ClawFling.dll");
         info.Environment["XDG_DATA_HOME"] = _home;
         var process = Process.Start(info)!;
         process.OutputDataReceived += (_, e) => { if (e.Data != null) output.WriteLine(e.Data); };
