@@ -13,11 +13,7 @@ public sealed class FixedJoint : Joint
     internal override void Create(World world, RigidBody own, RigidBody other, Vector3 worldAnchor) =>
         _weld = new WeldJoint(world, other, own, worldAnchor.ToJ());
 
-    internal override void SetSolving(bool solving)
-    {
-        if (solving) _weld?.Enable();
-        else _weld?.Disable();
-    }
+    internal override void SetSolving(bool solving) => Switch(_weld, solving);
 
     internal override void Release()
     {

@@ -113,11 +113,7 @@ public sealed class HingeJoint : Joint
         ApplyMotor();
     }
 
-    internal override void SetSolving(bool solving)
-    {
-        if (solving) _hinge?.Enable();
-        else _hinge?.Disable();
-    }
+    internal override void SetSolving(bool solving) => Switch(_hinge, solving);
 
     internal override void Release()
     {

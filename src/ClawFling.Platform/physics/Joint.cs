@@ -43,8 +43,8 @@ public abstract class Joint : Component
     internal PhysicsBody? BuiltOwn;
     internal PhysicsBody? BuiltOther;
 
-    /// <summary>Whether Jitter solves the joint: not while neither of its bodies moves under physics.</summary>
-    internal bool Solving = true;
+    /// <summary>Whether Jitter solves the joint: from when it is built, until neither of its bodies moves under physics.</summary>
+    internal bool Solving;
 
     internal abstract void Create(World world, RigidBody own, RigidBody other, Vector3 worldAnchor);
     internal abstract void Release();
@@ -56,6 +56,13 @@ public abstract class Joint : Component
     }
 
     protected void MarkDirty() => Dirty = true;
+
+    /// <summary>Switches one of Jitter's composite joints (its constraints together) in or out of the solve.</summary>
+    private protected static void Switch(Jitter2.Dynamics.Constraints.Joint? joint, bool on)
+    {
+        if (on) joint?.Enable();
+        else joint?.Disable();
+    }
 
     protected override void OnEnable() => Engine.Current.Physics.AddJoint(this);
 
