@@ -1,6 +1,7 @@
 using ClawFling.Content;
 using ClawFling.Game;
 using ClawFling.Platform;
+using ClawFling.Playtest;
 using MardleStudios;
 
 namespace ClawFling.Bot;
@@ -12,16 +13,13 @@ namespace ClawFling.Bot;
 /// </summary>
 public sealed class BotSession : IDisposable
 {
-    private readonly string _folder;
-    private readonly string _previousFolder = AppFiles.DataFolder;
+    private readonly TemporaryDataFolder _folder;
     private StagePlayer? _player;
 
     public BotSession(int world = 0, int stage = 0, int seed = BotOptions.DefaultSeed)
     {
         Rand.Seed(seed);
-        _folder = Path.Combine(Path.GetTempPath(), "clawfling-bot", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_folder);
-        AppFiles.DataFolder = _folder;
+        _folder = new TemporaryDataFolder("clawfling-bot");
         GameProcess.ResetForNewRun();
         if (world != 0 || stage != 0)
         {
@@ -41,7 +39,7 @@ public sealed class BotSession : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public string DataFolder => _folder;
+    public string DataFolder => _folder.Path;
 
     /// <summary>Plays the stage the save names and moves on to the next one.</summary>
     public StageResult PlayStage(bool lose) => Player.Play(lose);
@@ -52,9 +50,6 @@ public sealed class BotSession : IDisposable
     {
         Host.Dispose();
         Log.OutputEnabled = true;
-        AppFiles.DataFolder = _previousFolder;
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        _folder.Dispose();
     }
 }
