@@ -32,7 +32,7 @@ public static class SettingsScreen
         var view = View<UIViewSettings>(root, SortOrder, open: false);
         var t = view.Transform;
         var outside = Shade(t).SceneObject.AddComponent<Button>();
-        Panel("Panel", t, Centre, Vector2.Zero, PanelSize, UiPalette.Panel, 60f, UiPalette.PanelEdge);
+        var panel = Panel("Panel", t, Centre, Vector2.Zero, PanelSize, UiPalette.Panel, 60f, UiPalette.PanelEdge);
         Label("Title", t, Centre, new Vector2(0f, 500f), new Vector2(700f, 150f), "设置", 100f, outline: 8f);
         var (close, _) = RoundButton("CloseButton", t, Centre, ClosePosition, 130f, UiIcons.Disc("Orange", UiPalette.Orange, UiPalette.OrangeDark, UiPalette.PanelEdge), UiIcons.Close);
 
@@ -44,8 +44,11 @@ public static class SettingsScreen
         view.PasswordInput = PasswordField(t);
         var version = Rect("DebugButton", t, Centre, VersionPosition, VersionSize);
         version.AddComponent(new Image { Color = Color.Clear });
-        Label("Version", version.Transform, Centre, Vector2.Zero, VersionSize, "v" + AppInfo.Version, 38f, UiPalette.Grey, outline: 0f);
+        Label("Version", version.Transform, Centre, Vector2.Zero, VersionSize, "v" + AppInfo.Version, 46f, UiPalette.Quiet, outline: 0f);
         view.DebugButton = version.AddComponent<Button>();
+        view.Panel = panel.RectTransform;
+        view.BelowConsent = [view.PasswordInput.GetComponent<RectTransform>()!, version.GetComponent<RectTransform>()!];
+        view.ConsentRowHeight = ConsentPosition.Y - PasswordPosition.Y;
         view.CloseButtons = [close, outside];
         view.Password = password;
         return view;

@@ -22,6 +22,8 @@ internal static class UiPalette
     public static readonly Color BlueDark = new(0.10f, 0.32f, 0.72f, 1f);
     public static readonly Color Gold = new(1.00f, 0.84f, 0.20f, 1f);
     public static readonly Color Grey = new(0.62f, 0.66f, 0.74f, 1f);
+    /// <summary>Small print on a panel: quieter than white, still plain to read.</summary>
+    public static readonly Color Quiet = new(0.80f, 0.84f, 0.92f, 1f);
     public static readonly Color GreyDark = new(0.34f, 0.37f, 0.45f, 1f);
     public static readonly Color Flawless = new(0.45f, 1.00f, 0.55f, 1f);
     public static readonly Color TicIdle = new(0.30f, 0.34f, 0.50f, 1f);

@@ -4,7 +4,7 @@ namespace ClawFling.Game;
 
 /// <summary>
 /// The first component alive: it keeps itself for the whole run, silences the log, loads the save
-/// and counts the launch. Later copies (every scene reload builds one) remove themselves.
+/// and the language, and counts the launch. Later copies (every scene reload builds one) remove themselves.
 /// </summary>
 public sealed class GameInit : Component
 {
@@ -21,6 +21,7 @@ public sealed class GameInit : Component
         SceneObject.KeepAcrossLoads();
         Log.OutputEnabled = false;
         PersistentData.Load();
+        GameLanguage.Load();
     }
 
     protected override void Start()

@@ -17,6 +17,7 @@ internal static class GameProcess
         GameManager.ResetForNewRun();
         CurrencyManager.ResetForNewRun();
         UIViewSettings.ResetForNewRun();
+        GameLanguage.ResetForNewRun();
         MardleStudios.RewardedAd.ResetForNewRun();
         MardleStudios.GDPR.ResetForNewRun();
         MardleStudios.MardleDebugger.ResetForNewRun();

@@ -6,8 +6,8 @@ namespace ClawFling.Game;
 /// <summary>
 /// Esc on desktop does what the player's finger would: it taps the close button of whatever is on
 /// top (a video once it may be skipped, the debug console, an offer once its close button shows,
-/// the shop, the settings), and during play it taps the pause button. The consent screen needs a
-/// real answer, so Esc leaves it alone.
+/// the shop, the settings); at the menu it taps the settings button and during play the pause
+/// button. The consent screen needs a real answer, so Esc leaves it alone.
 /// </summary>
 public sealed class EscapeKey : Component
 {
@@ -36,8 +36,11 @@ public sealed class EscapeKey : Component
             || CloseView<UIViewUnlock>(v => v.CloseButton)
             || CloseView<UIViewShop>(v => v.CloseButton)
             || CloseView<UIViewSettings>(v => v.CloseButtons.FirstOrDefault())) return;
-        if (Engine.Current.FindFirst<GameManager>() is { CurrentState: LevelState.Started }) Tap(UIViewTop.Instance?.SettingsButton);
+        if (AtMenu() || Engine.Current.FindFirst<GameManager>() is { CurrentState: LevelState.Started }) Tap(UIViewTop.Instance?.SettingsButton);
     }
+
+    private static bool AtMenu() =>
+        Engine.Current.FindFirst<GameStateMgr>() is { InTransition: false } states && states.CurrentState == GameStateMgr.MenuState;
 
     /// <summary>True when the view is open; then its close button is tapped if the player could tap it now.</summary>
     private static bool CloseView<T>(Func<T, Button?> closeButton) where T : UIView<T>

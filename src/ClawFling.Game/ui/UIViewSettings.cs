@@ -1,3 +1,4 @@
+using System.Numerics;
 using ClawFling.Platform;
 using MardleStudios;
 
@@ -24,6 +25,16 @@ public sealed class UIViewSettings : UIView<UIViewSettings>
     public string Password = "";
     public InputField? PasswordInput;
     public int TapCount;
+    /// <summary>The backdrop, shortened at its bottom while the consent button is hidden.</summary>
+    public RectTransform? Panel;
+    /// <summary>What stands under the consent button: moved up into its place while it is hidden.</summary>
+    public RectTransform[] BelowConsent = [];
+    /// <summary>How far the rows under the consent button move up while it is hidden.</summary>
+    public float ConsentRowHeight;
+
+    private Vector2[] _belowConsentAt = [];
+    private Vector2 _panelAt;
+    private Vector2 _panelSize;
 
     private static PlayerData Data => PersistentData.PlayerData;
 
@@ -40,13 +51,17 @@ public sealed class UIViewSettings : UIView<UIViewSettings>
         }
         foreach (var close in CloseButtons) close.OnClick.AddListener(Close);
         GDPRButton?.OnClick.AddListener(GDPR.Show);
+        _belowConsentAt = BelowConsent.Select(r => r.AnchoredPosition).ToArray();
+        if (Panel != null) (_panelAt, _panelSize) = (Panel.AnchoredPosition, Panel.SizeDelta);
     }
 
     protected override void OnOpen()
     {
         base.OnOpen();
         Time.TimeScale = 0f;
-        GDPRButton?.SceneObject.SetActive(GDPR.Status == UserStatus.Applies);
+        bool consent = GDPR.Status == UserStatus.Applies;
+        GDPRButton?.SceneObject.SetActive(consent);
+        CloseUpConsentRow(consent ? 0f : ConsentRowHeight);
         SetGrappleEnabled(false);
         RefreshButton();
     }
@@ -93,6 +108,15 @@ public sealed class UIViewSettings : UIView<UIViewSettings>
         DebugOpen = true;
         DebuggerSetup.Instance.Setup();
         MardleDebugger.Show(true);
+    }
+
+    // No empty band where a hidden consent button would stand.
+    private void CloseUpConsentRow(float lift)
+    {
+        for (int i = 0; i < BelowConsent.Length; i++) BelowConsent[i].AnchoredPosition = _belowConsentAt[i] + new Vector2(0f, lift);
+        if (Panel == null) return;
+        Panel.AnchoredPosition = _panelAt + new Vector2(0f, lift / 2f);
+        Panel.SizeDelta = _panelSize - new Vector2(0f, lift);
     }
 
     private static void SetGrappleEnabled(bool enabled)

@@ -54,12 +54,17 @@ public sealed class EscapeKeyTests : IDisposable
     }
 
     [Fact]
-    public void At_the_menu_Esc_opens_nothing()
+    public void At_the_menu_Esc_opens_the_settings_as_the_cog_does_and_Esc_again_closes_them()
     {
         Menu();
         Esc();
+        Assert.True(IsOpen<UIViewSettings>());
+        Assert.Equal(0f, Time.TimeScale);
+
+        Esc();
         Assert.False(IsOpen<UIViewSettings>());
         Assert.Equal(1f, Time.TimeScale);
+        Assert.True(_play!.InMenu);
     }
 
     [Fact]

@@ -52,13 +52,13 @@ public sealed class RewardedAdTests : IDisposable
 
         Assert.True(RewardedAd.IsShowing);
         Assert.Null(request.Level);
-        Assert.Equal("Reward in 5", Overlay.CountdownText);
+        Assert.Equal("5 秒后获得奖励", Overlay.CountdownText);
         Assert.True(UIController.IsPointerOverUIObject());
         _host.StepSeconds(1.9f);
         Assert.False(Overlay.CloseButton.SceneObject.ActiveSelf);
         _host.StepSeconds(0.2f);
         Assert.True(Overlay.CloseButton.SceneObject.ActiveSelf);
-        Assert.Equal("Reward in 3", Overlay.CountdownText);
+        Assert.Equal("3 秒后获得奖励", Overlay.CountdownText);
         _host.StepSeconds(2.8f);
         Assert.Empty(_paidOnFrames);
 

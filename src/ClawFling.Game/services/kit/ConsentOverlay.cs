@@ -9,6 +9,8 @@ public sealed class ConsentOverlay : Component
     public const int SortOrder = 30001;
 
     private Canvas _canvas = null!;
+    private TextLabel _title = null!;
+    private TextLabel _body = null!;
 
     public Button AcceptButton { get; private set; } = null!;
     public Button DeclineButton { get; private set; } = null!;
@@ -18,14 +20,21 @@ public sealed class ConsentOverlay : Component
     {
         _canvas = KitWidgets.FullScreenCanvas(SceneObject, SortOrder);
         var panel = KitWidgets.Panel("Panel", Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(920f, 900f), KitWidgets.PanelColor).Transform;
-        KitWidgets.Label("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(820f, 120f), "Your data", 80f);
-        KitWidgets.Label("Body", panel, new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(800f, 380f),
-            "We use analytics to improve the game. Do you agree that your play data is collected?", 50f);
-        AcceptButton = KitWidgets.Button("Accept", panel, new Vector2(0.5f, 0f), new Vector2(200f, 140f), new Vector2(340f, 150f), "Accept", KitWidgets.Accept, () => Choose(UserStatus.Applies));
-        DeclineButton = KitWidgets.Button("Decline", panel, new Vector2(0.5f, 0f), new Vector2(-200f, 140f), new Vector2(340f, 150f), "Decline", KitWidgets.Decline, () => Choose(UserStatus.DoesNotApply));
+        _title = KitWidgets.Label("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(820f, 120f), "", 80f);
+        _body = KitWidgets.Label("Body", panel, new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(800f, 380f), "", 50f);
+        AcceptButton = KitWidgets.Button("Accept", panel, new Vector2(0.5f, 0f), new Vector2(200f, 140f), new Vector2(340f, 150f), "", KitWidgets.Accept, () => Choose(UserStatus.Applies));
+        DeclineButton = KitWidgets.Button("Decline", panel, new Vector2(0.5f, 0f), new Vector2(-200f, 140f), new Vector2(340f, 150f), "", KitWidgets.Decline, () => Choose(UserStatus.DoesNotApply));
     }
 
-    internal void Open() => _canvas.Enabled = true;
+    internal void Open()
+    {
+        var texts = KitTexts.Current;
+        _title.Text = texts.ConsentTitle;
+        _body.Text = texts.ConsentBody;
+        AcceptButton.GetComponentInChildren<TextLabel>()!.Text = texts.Accept;
+        DeclineButton.GetComponentInChildren<TextLabel>()!.Text = texts.Decline;
+        _canvas.Enabled = true;
+    }
 
     private void Choose(UserStatus status)
     {

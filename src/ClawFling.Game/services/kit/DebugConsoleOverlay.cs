@@ -14,6 +14,7 @@ public sealed class DebugConsoleOverlay : Component
     private const float RowHeight = 120f;
     private const float TabWidth = 300f;
 
+    private TextLabel _title = null!;
     private Canvas _canvas = null!;
     private Transform _tabs = null!;
     private Transform _rows = null!;
@@ -41,7 +42,7 @@ public sealed class DebugConsoleOverlay : Component
     protected override void Awake()
     {
         _canvas = KitWidgets.FullScreenCanvas(SceneObject, SortOrder);
-        KitWidgets.Label("Title", Transform, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(600f, 110f), "Debug", 70f);
+        _title = KitWidgets.Label("Title", Transform, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(600f, 110f), "", 70f);
         CloseButton = KitWidgets.Button("Close", Transform, new Vector2(1f, 1f), new Vector2(-100f, -90f), new Vector2(140f, 140f), "X", KitWidgets.Decline, Close);
         _tabs = KitWidgets.Rect("Tabs", Transform, new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(1040f, 120f)).Transform;
         _rows = KitWidgets.Rect("Rows", Transform, new Vector2(0.5f, 1f), new Vector2(0f, -320f), new Vector2(1000f, RowHeight * RowsPerScreen)).Transform;
@@ -52,6 +53,7 @@ public sealed class DebugConsoleOverlay : Component
 
     internal void Open(IReadOnlyList<DebugPage> pages)
     {
+        _title.Text = KitTexts.Current.ConsoleTitle;
         _pages = pages;
         BuildTabs();
         ShowPage(pages.Count > 0 ? pages[0] : null);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using ClawFling.Platform;
 
@@ -15,6 +14,7 @@ public sealed class RewardedVideoOverlay : Component
     private const int BarCount = 5;
 
     private Canvas _canvas = null!;
+    private TextLabel _title = null!;
     private TextLabel _countdown = null!;
     private Button _close = null!;
     private Image _coin = null!;
@@ -43,7 +43,7 @@ public sealed class RewardedVideoOverlay : Component
         }
         _coin = KitWidgets.Rect("Coin", screen, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(220f, 220f))
             .AddComponent(new Image { Sprite = BuiltinSprites.Coin, RaycastTarget = false });
-        KitWidgets.Label("Title", Transform, new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(1000f, 120f), "Rewarded video", 72f);
+        _title = KitWidgets.Label("Title", Transform, new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(1000f, 120f), "", 72f);
         _countdown = KitWidgets.Label("Countdown", Transform, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(1000f, 140f), "", 96f);
         _close = KitWidgets.Button("Close", Transform, new Vector2(1f, 1f), new Vector2(-110f, -110f), new Vector2(140f, 140f), "X", KitWidgets.Neutral, () => Finish(earned: false));
         _close.SceneObject.SetActive(false);
@@ -57,6 +57,7 @@ public sealed class RewardedVideoOverlay : Component
         _requestFrame = Time.FrameCount;
         _close.SceneObject.SetActive(false);
         _canvas.Enabled = mode != AdTestMode.GrantAtOnce;
+        _title.Text = KitTexts.Current.VideoTitle;
         ShowCountdown();
     }
 
@@ -80,7 +81,7 @@ public sealed class RewardedVideoOverlay : Component
     private void ShowCountdown()
     {
         int left = (int)MathF.Ceiling(Math.Max(RewardedAd.VideoSeconds - _elapsed, 0f));
-        _countdown.Text = "Reward in " + left.ToString(CultureInfo.InvariantCulture);
+        _countdown.Text = KitTexts.Current.Countdown(left);
     }
 
     private void Animate()
