@@ -1,44 +1,88 @@
 using ClawFling.Bot;
 using ClawFling.Content;
 using ClawFling.Game;
+using ClawFling.Platform;
 
 namespace ClawFling.Bench;
 
 /// <summary>
-/// The bot plays every stage of the catalogue while each frame's CPU time is filed under the level
-/// being played. The level whose frames cost most at the 99th percentile is the heaviest; its p50
-/// and p99 are the figures. The catalogue is played twice and only the second round counts, so
-/// the first round's compiling and warming up is not billed to the levels.
+/// The bot plays every stage of the catalogue while each frame's CPU time and allocation are filed
+/// under the level being played; frames that build a scene are counted apart. The first round
+/// warms up and is not billed; two rounds are measured. The heaviest level is the one with the
+/// highest p50 over both rounds, among levels with enough frames for the choice to hold run to run;
+/// each round's own choice is reported too, to show whether it does.
 /// </summary>
 public sealed class BotPlayBenchmark : IBenchmark
 {
+    private const int MeasuredRounds = 2;
+    private const int MinLevelFrames = 300;
+
     public string Name => "botplay";
+
+    private sealed class Round
+    {
+        public readonly Dictionary<(int World, int Stage, int Level), List<double>> PerLevel = new();
+        public readonly List<long> PlayBytes = new(40_000);
+        public readonly List<long> LoadBytes = new();
+        public readonly List<double> LoadMs = new();
+    }
 
     public void Run(BenchReport report)
     {
-        var perLevel = new Dictionary<(int World, int Stage, int Level), List<double>>();
         int stages = Catalogue.Worlds().Sum(w => w.Stages.Length);
         using var session = new BotSession();
-        // After the last stage the catalogue starts over, so the second round replays every stage.
+        // After the last stage the catalogue starts over, so each round replays every stage.
         for (int i = 0; i < stages; i++) session.PlayStage(lose: false);
-        session.Host.FrameTimed = ms =>
+        var rounds = new Round[MeasuredRounds];
+        for (int r = 0; r < MeasuredRounds; r++)
         {
-            var d = PersistentData.PlayerData;
-            var key = (d.CurrentWorld, d.CurrentStage, d.CurrentLevel);
-            if (!perLevel.TryGetValue(key, out var list)) perLevel[key] = list = new List<double>(4096);
-            list.Add(ms);
-        };
-        for (int i = 0; i < stages; i++) session.PlayStage(lose: false);
+            var round = rounds[r] = new Round();
+            session.Host.FrameMeasured = cost => File(round, cost);
+            for (int i = 0; i < stages; i++) session.PlayStage(lose: false);
+        }
+        session.Host.FrameMeasured = null;
 
-        var heaviest = perLevel.Where(kv => kv.Value.Count >= 120).MaxBy(kv => Measure.Percentile(kv.Value.ToArray(), 0.99));
-        var times = heaviest.Value.ToArray();
+        var perLevel = rounds.SelectMany(r => r.PerLevel).GroupBy(kv => kv.Key)
+            .ToDictionary(g => g.Key, g => g.SelectMany(kv => kv.Value).ToArray());
+        var heaviest = Heaviest(perLevel);
+        var times = perLevel[heaviest];
         report.Figure("botplay.heaviest_level_frame_p50", Measure.Percentile(times, 0.5), "ms");
         report.Figure("botplay.heaviest_level_frame_p99", Measure.Percentile(times, 0.99), "ms");
-        report.Figure("botplay.heaviest_level_world", heaviest.Key.World, "index");
-        report.Figure("botplay.heaviest_level_stage", heaviest.Key.Stage, "index");
-        report.Figure("botplay.heaviest_level_level", heaviest.Key.Level, "index");
+        report.Figure("botplay.heaviest_level_world", heaviest.World, "index");
+        report.Figure("botplay.heaviest_level_stage", heaviest.Stage, "index");
+        report.Figure("botplay.heaviest_level_level", heaviest.Level, "index");
+        bool same = rounds.All(r => Heaviest(r.PerLevel.ToDictionary(kv => kv.Key, kv => kv.Value.ToArray())) == heaviest);
+        report.Figure("botplay.heaviest_level_same_each_round", same ? 1 : 0, "yes=1");
         var everything = perLevel.Values.SelectMany(v => v).ToArray();
         report.Figure("botplay.all_frames_p50", Measure.Percentile(everything, 0.5), "ms");
         report.Figure("botplay.all_frames_p99", Measure.Percentile(everything, 0.99), "ms");
+
+        var play = rounds.SelectMany(r => r.PlayBytes).ToArray();
+        report.Figure("botplay.play_frames", play.Length, "frames");
+        report.Figure("botplay.play_frame_alloc_mean", play.Average(), "B/frame");
+        report.Figure("botplay.play_frames_allocating", 100.0 * play.Count(b => b > 0) / play.Length, "%");
+        report.Figure("botplay.play_frame_alloc_max", play.Max(), "B");
+        var loads = rounds.SelectMany(r => r.LoadBytes).Select(b => (double)b).ToArray();
+        report.Figure("botplay.load_frames", loads.Length, "frames");
+        report.Figure("botplay.load_frame_alloc_median", Measure.Percentile(loads, 0.5), "B");
+        report.Figure("botplay.load_frame_median", Measure.Percentile(rounds.SelectMany(r => r.LoadMs).ToArray(), 0.5), "ms");
     }
+
+    private static void File(Round round, FrameCost cost)
+    {
+        if (cost.BuiltScene)
+        {
+            round.LoadBytes.Add(cost.AllocatedBytes);
+            round.LoadMs.Add(cost.Milliseconds);
+            return;
+        }
+        round.PlayBytes.Add(cost.AllocatedBytes);
+        var d = PersistentData.PlayerData;
+        var key = (d.CurrentWorld, d.CurrentStage, d.CurrentLevel);
+        if (!round.PerLevel.TryGetValue(key, out var list)) round.PerLevel[key] = list = new List<double>(4096);
+        list.Add(cost.Milliseconds);
+    }
+
+    private static (int World, int Stage, int Level) Heaviest(Dictionary<(int World, int Stage, int Level), double[]> perLevel) =>
+        perLevel.Where(kv => kv.Value.Length >= MinLevelFrames).MaxBy(kv => Measure.Percentile(kv.Value, 0.5)).Key;
 }

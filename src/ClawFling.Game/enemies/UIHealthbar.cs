@@ -17,13 +17,13 @@ public sealed class UIHealthbar : Component
     /// <summary>The widget placed over the enemy; the bar's own object is the overlay canvas.</summary>
     public RectTransform? Frame;
 
-    private Tween? _fillTween;
+    private TweenHandle _fillTween;
 
     public void Setup(SceneObject target, Vector3 offset)
     {
         Target = target;
         Offset = offset;
-        _fillTween?.Kill();
+        _fillTween.Kill();
         if (Fill != null) Fill.FillAmount = 1f;
     }
 
@@ -31,9 +31,8 @@ public sealed class UIHealthbar : Component
     {
         if (Fill != null)
         {
-            var fill = Fill;
-            _fillTween?.Kill();
-            _fillTween = Tweens.To(() => fill.FillAmount, v => fill.FillAmount = v, percent, FillSeconds, fill);
+            _fillTween.Kill();
+            _fillTween = Fill.FillTo(percent, FillSeconds);
         }
         if (percent <= 0f) SceneObject.SetActive(false);
     }

@@ -178,19 +178,12 @@ public sealed partial class PlayerController
 
     private void ExitRun()
     {
-        _grabbedExit = false;
-        InTransition = true;
-        Claw.Transform.LocalMoveTo(_clawStartPos, 0.1f);
-        ClawHead?.LocalRotateTo(ClawRestTilt, 0.1f);
-        if (HasObject) DropHeld();
-        if (WornSkin != SkinType.Default) Animator?.SetBool(ClawAnimations.IsClosing, true);
         var flow = GameManager.Instance;
-        flow.CurrentLevel?.Exit?.GetComponent<ExitDoor>()?.OpenDoors();
+        if (!InTransition) BeginExitRun(flow);
         var next = NextSpawnPoint(flow);
         if (next == null) return;
         var goal = next.Position;
         Transform.Position = Vector3.Lerp(Transform.Position, goal, MathUtil.Clamp01(Time.DeltaTime * PullSpeed * ExitRunFactor));
-        Transform.RotateTo(ExitLook, 0.15f);
         if (Vector3.Distance(Transform.Position, goal) > ExitArrival || _exited) return;
         // Something thrown into the doors during the run would otherwise send the rig off again in the
         // next level, and at a stage's last level there is nowhere to run to: the rig would hang there.
@@ -200,6 +193,19 @@ public sealed partial class PlayerController
         flow.EndLevel();
         _startTap = false;
         _exited = true;
+    }
+
+    /// <summary>The run's first frame: the claw settles, the doors open and the rig turns to look ahead, once.</summary>
+    private void BeginExitRun(GameManager flow)
+    {
+        _grabbedExit = false;
+        InTransition = true;
+        Claw.Transform.LocalMoveTo(_clawStartPos, 0.1f);
+        ClawHead?.LocalRotateTo(ClawRestTilt, 0.1f);
+        if (HasObject) DropHeld();
+        if (WornSkin != SkinType.Default) Animator?.SetBool(ClawAnimations.IsClosing, true);
+        flow.CurrentLevel?.Exit?.GetComponent<ExitDoor>()?.OpenDoors();
+        if (NextSpawnPoint(flow) != null) Transform.RotateTo(ExitLook, 0.15f);
     }
 
     /// <summary>The spawn point of the level after the saved one; none at a stage's last level.</summary>

@@ -19,8 +19,8 @@ public sealed class HeadlessHost : IDisposable
     public float FrameTime { get; set; } = DefaultFrameTime;
     public Vector2 PointerPosition { get; private set; }
 
-    /// <summary>When set, told the wall time of every frame in milliseconds: benchmarks read frame costs here.</summary>
-    public Action<double>? FrameTimed { get; set; }
+    /// <summary>When set, told the cost of every frame: benchmarks read frame costs here.</summary>
+    public Action<FrameCost>? FrameMeasured { get; set; }
     public bool PointerDown { get; private set; }
 
     public void Register(SceneRecipe recipe) => Engine.RegisterScene(recipe);
@@ -31,14 +31,17 @@ public sealed class HeadlessHost : IDisposable
     public void Step(float? frameTime = null)
     {
         Engine.MakeCurrent();
-        if (FrameTimed == null)
+        if (FrameMeasured == null)
         {
             Engine.RunFrame(frameTime ?? FrameTime);
             return;
         }
+        int loads = Engine.ScenesBuilt;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Engine.RunFrame(frameTime ?? FrameTime);
-        FrameTimed(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        FrameMeasured(new FrameCost(ms, GC.GetAllocatedBytesForCurrentThread() - bytes, Engine.ScenesBuilt != loads));
     }
 
     public void Step(int frames, float? frameTime = null)

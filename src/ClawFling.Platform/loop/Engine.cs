@@ -39,6 +39,9 @@ public sealed class Engine
     public int ScreenHeight { get; private set; }
 
     public Scene LoadedScene { get; private set; }
+
+    /// <summary>How many scenes this engine has built: a frame that raised it was a load frame.</summary>
+    public int ScenesBuilt { get; private set; }
     public string ActiveSceneName => LoadedScene.Name;
 
     /// <summary>Raised after a scene has been built, before its components' first frame.</summary>
@@ -180,6 +183,7 @@ public sealed class Engine
 
         DestroyRoots(LoadedScene);
         LoadedScene = new Scene(op.SceneName);
+        ScenesBuilt++;
         _recipes[op.SceneName].Build();
         foreach (var o in done) o.IsDone = true;
         try

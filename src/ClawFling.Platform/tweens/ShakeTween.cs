@@ -7,29 +7,31 @@ namespace ClawFling.Platform;
 /// <c>strength</c>, each turned by up to <c>randomness</c> degrees from the last, shrinking to zero
 /// with fade-out. The position is back exactly at its start when the shake ends.
 /// </summary>
-public sealed class ShakeTween : Tween
+internal sealed class ShakeTween : Tween
 {
-    private readonly Transform _transform;
-    private readonly float _strength;
-    private readonly int _vibrato;
-    private readonly float _randomness;
-    private readonly bool _fadeOut;
+    private Transform _transform = null!;
+    private float _strength;
+    private int _vibrato;
+    private float _randomness;
+    private bool _fadeOut;
     private Vector3 _origin;
     private Vector3 _from;
     private Vector3 _to;
-    private Vector3 _lastDirection = Vector3.UnitX;
-    private int _segment = -1;
+    private Vector3 _lastDirection;
+    private int _segment;
 
-    public ShakeTween(Transform transform, float duration, float strength, int vibrato, float randomness, bool fadeOut)
-        : base(transform, duration)
+    internal void Set(Transform transform, float strength, int vibrato, float randomness, bool fadeOut)
     {
         _transform = transform;
         _strength = strength;
         _vibrato = Math.Max(1, vibrato);
         _randomness = randomness;
         _fadeOut = fadeOut;
-        SetEase(Ease.Linear);
+        _lastDirection = Vector3.UnitX;
+        _segment = -1;
     }
+
+    protected override void Forget() => _transform = null!;
 
     protected override void Begin()
     {

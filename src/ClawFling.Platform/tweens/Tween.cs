@@ -1,50 +1,65 @@
 namespace ClawFling.Platform;
 
 /// <summary>
-/// A value animated over time. Configure it with the fluent setters right after creating it; it
-/// starts on the next tween pass. Endless loops are yoyo: forth, back, forth…
+/// A value animated over time, run by the engine's <see cref="TweenRunner"/>. Tweens are pooled:
+/// once one finishes or is killed it goes back to its runner and serves the next start, so code
+/// holds a <see cref="TweenHandle"/> rather than the tween. Endless loops are yoyo: forth, back, forth…
 /// </summary>
 public abstract class Tween
 {
     private float _elapsed;
-    private bool _forward = true;
+    private bool _forward;
     private bool _begun;
 
-    public object? Target { get; private set; }
-    public float Duration { get; private set; }
-    public float Delay { get; private set; }
-    public Ease Ease { get; private set; } = Ease.OutQuad;
-    public bool Looping { get; private set; }
-    public bool Unscaled { get; private set; }
-    public bool IsActive { get; private set; } = true;
+    internal object? Target;
+    internal float Duration;
+    internal float Delay;
+    internal Ease Ease;
+    internal bool Looping;
+    internal bool Unscaled;
+    internal bool IsActive;
     internal Action? UpdateCallback;
     internal Action? CompleteCallback;
+    /// <summary>Raised each time the tween goes back to the pool, so a handle to its last use goes stale.</summary>
+    internal int Generation;
+    internal bool Pooled;
 
-    protected Tween(object? target, float duration)
+    /// <summary>Sets the tween up for a fresh start; subclasses set their own fields before this.</summary>
+    internal void Restart(object? target, float duration)
     {
+        _elapsed = 0f;
+        _forward = true;
+        _begun = false;
         Target = target;
         Duration = MathF.Max(0f, duration);
-        Engine.Current.Tweens.Add(this);
+        Delay = 0f;
+        Ease = Ease.OutQuad;
+        Looping = false;
+        Unscaled = false;
+        IsActive = true;
+        Pooled = false;
     }
 
-    public Tween SetEase(Ease ease) { Ease = ease; return this; }
-    public Tween SetDelay(float seconds) { Delay = MathF.Max(0f, seconds); return this; }
-    /// <summary>Loops for ever, back and forth.</summary>
-    public Tween SetYoyoForever() { Looping = true; return this; }
-    /// <summary>Runs on real time, so it moves while the game is paused.</summary>
-    public Tween SetUnscaled(bool unscaled = true) { Unscaled = unscaled; return this; }
-    public Tween OnUpdate(Action callback) { UpdateCallback = callback; return this; }
-    public Tween OnComplete(Action callback) { CompleteCallback = callback; return this; }
-    public Tween SetTarget(object? target) { Target = target; return this; }
-
-    /// <summary>Stops the tween where it is, without completing it.</summary>
-    public void Kill() => IsActive = false;
+    /// <summary>Drops every reference the last use held, so a pooled tween keeps nothing alive.</summary>
+    internal void Release()
+    {
+        Target = null;
+        UpdateCallback = null;
+        CompleteCallback = null;
+        IsActive = false;
+        Pooled = true;
+        Generation++;
+        Forget();
+    }
 
     /// <summary>Takes the start value the first time the tween runs.</summary>
     protected abstract void Begin();
 
     /// <summary>Applies the eased fraction (0 at the start value, 1 at the end value).</summary>
     protected abstract void Apply(float easedFraction);
+
+    /// <summary>Lets go of what this use pointed at.</summary>
+    protected abstract void Forget();
 
     protected virtual float Evaluate(float linearFraction) => Easing.Evaluate(Ease, linearFraction);
 
@@ -92,7 +107,7 @@ public abstract class Tween
         return false;
     }
 
-    private void Invoke(Action? callback, string what)
+    private static void Invoke(Action? callback, string what)
     {
         if (callback == null) return;
         try { callback(); }

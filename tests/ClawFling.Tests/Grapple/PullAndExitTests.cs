@@ -61,6 +61,19 @@ public sealed class PullAndExitTests : IDisposable
     }
 
     [Fact]
+    public void The_exit_run_starts_its_tweens_once_not_on_every_frame()
+    {
+        _scene.Host.Step(30);
+        int before = _scene.Host.Engine.Tweens.ActiveCount;
+        Player.PlayerState = PlayerState.Exit;
+
+        _scene.Host.Step(30);
+
+        Assert.Equal(PlayerState.Exit, Player.PlayerState);
+        Assert.Equal(before, _scene.Host.Engine.Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void A_thrown_object_in_the_doors_clears_the_level_at_once_and_exits_a_second_later()
     {
         Player.SetExit();

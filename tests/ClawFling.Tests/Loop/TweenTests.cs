@@ -11,7 +11,7 @@ public sealed class TweenTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private Tween ValueTo(float target, float duration) => Tweens.To(() => _value, v => _value = v, target, duration);
+    private TweenHandle ValueTo(float target, float duration) => Tweens.To(() => _value, v => _value = v, target, duration);
 
     [Theory]
     // ease, frames of 0.1 s into a 1 s tween from 0 to 10, expected value
@@ -137,5 +137,78 @@ public sealed class TweenTests : IDisposable
 
         Assert.Empty(log.Errors);
         Assert.Equal(0, Platform.Engine.Current.Tweens.ActiveCount);
+    }
+    [Theory]
+    [InlineData("move")]
+    [InlineData("rotate")]
+    [InlineData("scale")]
+    [InlineData("shake")]
+    [InlineData("colour")]
+    [InlineData("size")]
+    [InlineData("value")]
+    public void Starting_tweens_again_once_earlier_ones_finished_allocates_nothing(string kind)
+    {
+        var canvas = Widgets.WidgetFixture.Canvas();
+        var image = Widgets.WidgetFixture.Image(canvas, "Look", Vector2.Zero, Vector2.Zero, new Vector2(10f, 10f));
+        var transforms = Enumerable.Range(0, 20).Select(i => new SceneObject("t" + i).Transform).ToArray();
+        Action<float> onValue = v => _value = v;
+        void StartAll()
+        {
+            foreach (var t in transforms)
+            {
+                switch (kind)
+                {
+                    case "move": t.LocalMoveTo(new Vector3(1f, 2f, 3f), 0.2f).SetEase(Ease.Linear); break;
+                    case "rotate": t.LocalRotateTo(new Vector3(0f, 90f, 0f), 0.2f).SetDelay(0.1f); break;
+                    case "scale": t.ScaleTo(2f, 0.2f); break;
+                    case "shake": t.ShakePosition(0.2f, 0.5f); break;
+                    case "colour": image.ColorTo(Color.Red, 0.2f); break;
+                    case "size": image.RectTransform.SizeTo(new Vector2(30f, 30f), 0.2f).SetUnscaled(); break;
+                    case "value": Tweens.Value(0f, 1f, 0.2f, onValue); break;
+                }
+            }
+            _host.Step(5);
+        }
+        StartAll();
+        StartAll();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        StartAll();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, Platform.Engine.Current.Tweens.ActiveCount);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_handle_to_a_finished_tween_leaves_the_next_tween_alone()
+    {
+        var t = new SceneObject("t").Transform;
+        var first = t.LocalMoveTo(new Vector3(1f, 0f, 0f), 0.2f);
+        _host.Step(3);
+        Assert.False(first.IsActive);
+
+        var second = t.LocalMoveTo(new Vector3(5f, 0f, 0f), 0.5f).SetEase(Ease.Linear);
+        first.Kill();
+        first.SetEase(Ease.OutQuad).OnComplete(() => throw new InvalidOperationException("stale handle reached the new tween"));
+        _host.Step(5);
+
+        Assert.Equal(5f, t.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void A_tween_killing_every_tween_from_its_own_completion_is_not_reused_twice()
+    {
+        var a = new SceneObject("a").Transform;
+        var b = new SceneObject("b").Transform;
+        a.ScaleTo(2f, 0.1f).OnComplete(Tweens.KillAll);
+        _host.Step(2);
+
+        a.ScaleTo(3f, 0.5f).SetEase(Ease.Linear);
+        b.ScaleTo(4f, 0.5f).SetEase(Ease.Linear);
+        _host.Step(5);
+
+        Assert.Equal(3f, a.LocalScale.X, 3);
+        Assert.Equal(4f, b.LocalScale.X, 3);
     }
 }
