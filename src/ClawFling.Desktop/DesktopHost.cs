@@ -33,6 +33,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Milliseconds of the last frame: engine frame, scene walk, scene draw, widget walk, widget draw.</summary>
     public FrameTimings LastTimings { get; private set; }
 
+    /// <summary>How often the widgets' picture atlas ran full and started over, and how many label pictures were drawn into it.</summary>
+    internal (int AtlasRestarts, long LabelPictures) Pictures => _widgets?.Pictures ?? default;
+
     /// <summary>True when a display is there to open a window on (always on Windows and macOS).</summary>
     public static bool HasDisplay =>
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));

@@ -9,9 +9,16 @@ namespace ClawFling.Desktop;
 /// Each text label drawn once, with its outline, into a slot of the picture atlas, and drawn again
 /// only when what it shows changes; every frame then costs one quad per label instead of a quad per
 /// glyph and outline copy. Pictures hold premultiplied colour, as the whole widget pass does.
+/// A label that only grows or shrinks (a pulse) keeps its picture, drawn scaled, and gets a new one
+/// at its own size once the size holds still: a picture per text and size, not one per frame.
 /// </summary>
 internal sealed class LabelImages
 {
+    /// <summary>Frames a new size must hold before the picture is drawn again at it.</summary>
+    public const int SettleFrames = 8;
+    /// <summary>Shown larger than this times its picture, a label is drawn again at once, before it blurs.</summary>
+    private const float MaxStretch = 1.25f;
+
     private static readonly Vector2[] OutlineDirections =
     [
         new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
@@ -28,15 +35,19 @@ internal sealed class LabelImages
         _atlas = atlas;
     }
 
+    /// <summary>Label pictures drawn into the atlas so far.</summary>
+    public long PicturesDrawn { get; private set; }
+
     /// <summary>Makes sure the label's picture in the atlas shows what the label shows now (before any turn is applied).</summary>
     public void Prepare(TextLabel label, in WidgetNode node, Outline? outline)
     {
+        float scale = node.PixelsPerUnit;
         var rect = node.ScreenRect;
-        var key = new Key(label.Text, label.FontSize * node.PixelsPerUnit, rect.Width, rect.Height, label.Color with { A = 1f },
-            outline?.EffectColor, outline == null ? 0f : MathF.Max(1f, outline.EffectDistance.X * node.PixelsPerUnit),
-            label.Alignment, label.WordWrap, label.LineSpacing, label.SpriteSheet);
+        var key = new Key(label.Text, label.FontSize, Units(rect.Width, scale), Units(rect.Height, scale), label.Color with { A = 1f },
+            outline?.EffectColor, outline?.EffectDistance.X ?? 0f, label.Alignment, label.WordWrap, label.LineSpacing, label.SpriteSheet);
         var picture = _pictures.GetValue(label, static _ => new Picture());
-        if (!picture.Shows(key, _atlas.Generation)) Redraw(picture, label, node.PixelsPerUnit, key);
+        picture.See(scale);
+        if (!picture.Shows(key, _atlas.Generation) || picture.WantsScale(scale)) Redraw(picture, label, node, key);
     }
 
     /// <summary>Draws the label's prepared picture in its place.</summary>
@@ -45,32 +56,41 @@ internal sealed class LabelImages
         if (!_pictures.TryGetValue(label, out var picture) || picture.Slot.Width <= 0) return;
         var rect = node.ScreenRect;
         byte a = (byte)(MathUtil.Clamp01(label.Color.A * node.GroupAlpha) * 255f + 0.5f);
-        // Whole pixels keep the picture one-to-one with the screen, so the filter cannot soften it.
-        var dst = new Rectangle(MathF.Round(rect.X + picture.Offset.X), MathF.Round(rect.Y + picture.Offset.Y), picture.Slot.Width, picture.Slot.Height);
+        float f = node.PixelsPerUnit / picture.Scale;
+        // At its own size, whole pixels keep the picture one-to-one with the screen, so the filter cannot soften it.
+        var dst = MathF.Abs(f - 1f) < 1e-4f
+            ? new Rectangle(MathF.Round(rect.X + picture.Offset.X), MathF.Round(rect.Y + picture.Offset.Y), picture.Slot.Width, picture.Slot.Height)
+            : new Rectangle(rect.X + picture.Offset.X * f, rect.Y + picture.Offset.Y * f, picture.Slot.Width * f, picture.Slot.Height * f);
         Raylib.DrawTexturePro(_atlas.Target.Texture, PictureAtlas.SourceOf(picture.Slot), dst, Vector2.Zero, 0f, new Raylib_cs.Color(a, a, a, a));
     }
 
-    private void Redraw(Picture picture, TextLabel label, float pixelsPerUnit, in Key key)
+    // Canvas units, rounded so that a size computed at another scale compares equal.
+    private static float Units(float pixels, float scale) => MathF.Round(pixels / scale * 100f) / 100f;
+
+    private void Redraw(Picture picture, TextLabel label, in WidgetNode node, in Key key)
     {
-        var size = new Vector2(key.Width, key.Height);
+        float pixelsPerUnit = node.PixelsPerUnit;
+        var size = node.ScreenRect.Size;
         var bounds = _text.Measure(label, size, pixelsPerUnit);
         picture.Slot = default;
         if (bounds.Width <= 0f)
         {
-            picture.Remember(key, _atlas.Generation);
+            picture.Remember(key, pixelsPerUnit, _atlas.Generation);
             return;
         }
-        float margin = key.OutlineDistance + 2f;
+        float outlineDistance = key.OutlineColor == null ? 0f : MathF.Max(1f, key.OutlineDistance * pixelsPerUnit);
+        float margin = outlineDistance + 2f;
         int w = (int)MathF.Ceiling(bounds.Width + 2 * margin), h = (int)MathF.Ceiling(bounds.Height + 2 * margin);
         if (!_atlas.TryAllocate(w, h, out var slot))
         {
             _atlas.Clear();
             if (!_atlas.TryAllocate(w, h, out slot)) return;
         }
-        picture.Remember(key, _atlas.Generation);
+        picture.Remember(key, pixelsPerUnit, _atlas.Generation);
         picture.Slot = slot;
         picture.Offset = new Vector2(MathF.Floor(bounds.X - margin), MathF.Floor(bounds.Y - margin));
         var origin = new Vector2(slot.X, slot.Y) - picture.Offset;
+        PicturesDrawn++;
 
         Raylib.BeginTextureMode(_atlas.Target);
         Raylib.BeginScissorMode((int)slot.X, (int)slot.Y, (int)slot.Width, (int)slot.Height);
@@ -81,7 +101,7 @@ internal sealed class LabelImages
         if (key.OutlineColor is { } outlineColor)
         {
             var oc = outlineColor.ToRl();
-            foreach (var dir in OutlineDirections) _text.Draw(label, origin + dir * key.OutlineDistance, size, pixelsPerUnit, oc, sprites: false);
+            foreach (var dir in OutlineDirections) _text.Draw(label, origin + dir * outlineDistance, size, pixelsPerUnit, oc, sprites: false);
         }
         _text.Draw(label, origin, size, pixelsPerUnit, key.Color.ToRl(), sprites: true);
         Raylib.EndBlendMode();
@@ -91,23 +111,39 @@ internal sealed class LabelImages
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
-    /// <summary>Everything that changes how a label looks, apart from its alpha.</summary>
-    private readonly record struct Key(string Text, float PixelSize, float Width, float Height, Platform.Color Color,
+    /// <summary>Everything that changes how a label looks apart from its alpha and its scale, in canvas units.</summary>
+    private readonly record struct Key(string Text, float FontSize, float Width, float Height, Platform.Color Color,
         Platform.Color? OutlineColor, float OutlineDistance, TextAlignment Alignment, bool Wrap, float LineSpacing, IReadOnlyList<Sprite> Sheet);
 
     private sealed class Picture
     {
         private Key? _shows;
         private int _generation;
+        private float _seenScale;
+        private int _stillFrames;
 
         public Rectangle Slot { get; set; }
+        /// <summary>Where the picture's top left sits from the label's rectangle, in pixels at <see cref="Scale"/>.</summary>
         public Vector2 Offset { get; set; }
+        /// <summary>Window pixels per canvas unit the picture was drawn at.</summary>
+        public float Scale { get; private set; } = 1f;
 
         public bool Shows(in Key key, int generation) => generation == _generation && _shows is { } shown && shown.Equals(key);
 
-        public void Remember(in Key key, int generation)
+        /// <summary>Counts the frames the label's scale has held still.</summary>
+        public void See(float scale)
+        {
+            _stillFrames = MathF.Abs(scale - _seenScale) <= _seenScale * 1e-3f ? _stillFrames + 1 : 0;
+            _seenScale = scale;
+        }
+
+        /// <summary>True when the label has settled at another size, or has grown too far past its picture.</summary>
+        public bool WantsScale(float scale) => scale != Scale && (_stillFrames >= SettleFrames || scale > Scale * MaxStretch);
+
+        public void Remember(in Key key, float scale, int generation)
         {
             _shows = key;
+            Scale = scale;
             _generation = generation;
         }
     }

@@ -13,6 +13,7 @@ internal sealed class PictureAtlas : IDisposable
     public const int Size = 2048;
     private const int WhiteSide = 4;
     private readonly List<(int Y, int Height, int NextX)> _shelves = new();
+    private static readonly byte[] WhiteTexels = Enumerable.Repeat((byte)255, WhiteSide * WhiteSide * 4).ToArray();
     private int _nextShelfY;
 
     public PictureAtlas()
@@ -20,6 +21,8 @@ internal sealed class PictureAtlas : IDisposable
         Target = Raylib.LoadRenderTexture(Size, Size);
         Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
         Clear();
+        // Shapes sample the middle of the white corner; it sits at the top of the texture's memory.
+        Raylib.SetShapesTexture(Target.Texture, new Rectangle(1, Size - WhiteSide + 1, WhiteSide - 2, WhiteSide - 2));
     }
 
     public RenderTexture2D Target { get; }
@@ -55,13 +58,13 @@ internal sealed class PictureAtlas : IDisposable
     {
         Raylib.BeginTextureMode(Target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        Raylib.DrawRectangle(0, 0, WhiteSide, WhiteSide, Color.White);
         Raylib.EndTextureMode();
+        // The corner is written as texels, not drawn: a drawn rectangle would sample the shapes
+        // texture, which is this atlas, whose corner was just cleared.
+        Raylib.UpdateTextureRec(Target.Texture, new Rectangle(0, Size - WhiteSide, WhiteSide, WhiteSide), WhiteTexels);
         _shelves.Clear();
         _nextShelfY = WhiteSide + 1;
         Generation++;
-        // Shapes sample the middle of the white corner; it sits at the top of the texture's memory.
-        Raylib.SetShapesTexture(Target.Texture, new Rectangle(1, Size - WhiteSide + 1, WhiteSide - 2, WhiteSide - 2));
     }
 
     /// <summary>The texture rectangle that shows <paramref name="slot"/> upright (render targets store rows bottom first).</summary>

@@ -23,6 +23,9 @@ internal sealed class WidgetPainter : IDisposable
     public double WalkMs { get; private set; }
     public double DrawMs { get; private set; }
 
+    /// <summary>How often the picture atlas ran full and started over, and how many label pictures were drawn into it.</summary>
+    public (int AtlasRestarts, long LabelPictures) Pictures => (_atlas.Generation - 1, _labels.PicturesDrawn);
+
     public void Dispose() => _atlas.Dispose();
 
     public void Draw(Engine engine)
