@@ -9,7 +9,6 @@ namespace ClawFling.Content;
 public static class EndScreen
 {
     public const int SortOrder = 20;
-    public const string FlawlessLine = "毫发无伤!";
     public static readonly Vector2 CoinOfferPosition = new(0f, -360f);
     public static readonly Vector2 ContinuePosition = new(0f, -575f);
     public static readonly Vector2 OfferSize = new(580f, 170f);
@@ -30,14 +29,14 @@ public static class EndScreen
         Icon("Skull", board.Transform, Centre, new Vector2(-70f, 75f), 100f, UiIcons.Skull);
         var killText = Label("TotalKillsText", board.Transform, Centre, new Vector2(50f, 77f), new Vector2(200f, 110f), "x0", 72f, alignment: TextAlignment.Left);
 
-        var header = Label("HeaderText", t, Centre, new Vector2(0f, 540f), new Vector2(900f, 200f), UIViewEnd.WinHeader, 150f, UiPalette.Gold, outline: 10f);
-        var damage = Label("DamageText", t, Centre, new Vector2(0f, 415f), new Vector2(800f, 90f), FlawlessLine, 62f, UiPalette.Flawless);
+        var header = Label("HeaderText", t, Centre, new Vector2(0f, 540f), new Vector2(900f, 200f), Phrases.WinHeader.Text, 150f, UiPalette.Gold, outline: 10f);
+        var damage = Label("DamageText", t, Centre, new Vector2(0f, 415f), new Vector2(800f, 90f), Phrases.FlawlessLine, 62f, UiPalette.Flawless);
         var earnings = Label("CoinEarnings", t, Centre, new Vector2(0f, 225f), new Vector2(820f, 170f), "", 112f, outline: 8f);
 
         var (slider, percent, lockImage, unlocked) = UnlockBar(t);
 
-        var offer = TextButton("CoinRVButton", t, Centre, CoinOfferPosition, OfferSize, UiPalette.Purple, UiPalette.PurpleDark, "三倍金币", 64f, UiIcons.Video);
-        var next = TextButton("ContinueButton", t, Centre, ContinuePosition, ContinueSize, UiPalette.Green, UiPalette.GreenDark, "继续", 70f);
+        var offer = TextButton("CoinRVButton", t, Centre, CoinOfferPosition, OfferSize, UiPalette.Purple, UiPalette.PurpleDark, Phrases.TripleCoins, 64f, UiIcons.Video);
+        var next = TextButton("ContinueButton", t, Centre, ContinuePosition, ContinueSize, UiPalette.Green, UiPalette.GreenDark, Phrases.Continue, 70f);
 
         view.CanvasGroup = group;
         view.HeaderText = header;
@@ -65,7 +64,7 @@ public static class EndScreen
         fillObj.AddComponent(new Image { Color = UiPalette.Orange, CornerRadius = 26f, RaycastTarget = false });
         var slider = track.SceneObject.AddComponent(new Slider { FillRect = fillRect, Interactable = false });
 
-        Label("Caption", track.Transform, Top, new Vector2(40f, 80f), new Vector2(640f, 70f), "解锁新爪子", 50f);
+        Label("Caption", track.Transform, Top, new Vector2(40f, 80f), new Vector2(640f, 70f), Phrases.UnlockProgress, 50f);
         var percent = Label("UnlockPercentText", track.Transform, Centre, new Vector2(0f, 2f), new Vector2(300f, 64f), "0%", 46f, outline: 4f);
 
         var tile = Panel("SkinTile", track.Transform, Right, new Vector2(190f, 0f), new Vector2(150f, 150f), UiPalette.PanelInset, 30f, UiPalette.Gold);

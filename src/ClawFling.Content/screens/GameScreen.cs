@@ -13,8 +13,6 @@ public static class GameScreen
 {
     public const int SortOrder = 0;
     public const int TrackerCells = 5;
-    public static readonly string[] ClearPhrases = ["完美!", "太棒了!", "干得漂亮!", "过关!", "厉害!"];
-    public static readonly string[] HintSteps = ["按住拖动瞄准", "松开发射爪子, 抓住东西扔向敌人"];
     private static readonly Color HitRed = new(1f, 0.12f, 0.1f, 0f);
     private static readonly Color CellEmpty = new(0.16f, 0.2f, 0.36f, 0.9f);
     private static readonly Color CellReached = new(1f, 0.8f, 0.25f);
@@ -37,10 +35,10 @@ public static class GameScreen
         var t = view.Transform;
         view.Crosshair = BuildCrosshair(t);
         view.UILevelTracker = BuildTracker(t);
-        view.LevelClearText = Label("LevelClearText", t, Centre, new Vector2(0f, 420f), new Vector2(900f, 220f), ClearPhrases[0], 150f,
+        view.LevelClearText = Label("LevelClearText", t, Centre, new Vector2(0f, 420f), new Vector2(900f, 220f), Phrases.ClearPhrases[0].Text, 150f,
             new Color(1f, 0.85f, 0.25f), outline: 9f);
         view.LevelClearText.SceneObject.SetActive(false);
-        view.ClearText = ClearPhrases;
+        view.ClearText = Phrases.ClearPhrases;
         view.Tutorial = BuildTutorial(t);
         view.HitEffect = BuildFlash(t);
         return view;
@@ -110,7 +108,7 @@ public static class GameScreen
     private static TutorialController BuildTutorial(Transform parent)
     {
         var root = Stretch("Tutorial", parent);
-        var steps = new SceneObject[HintSteps.Length];
+        var steps = new SceneObject[Phrases.HintSteps.Length];
         for (int i = 0; i < steps.Length; i++)
         {
             var step = Rect("Step " + (i + 1), root.Transform, Bottom, new Vector2(0f, 520f), new Vector2(920f, 300f));
@@ -118,7 +116,7 @@ public static class GameScreen
             // The first step sways the hand like a drag; the second taps.
             if (i == 0) hand.RectTransform.AnchorPosXTo(60f, 0.6f).SetYoyoForever().SetEase(Ease.InOutSine);
             else hand.Transform.ScaleTo(0.85f, 0.35f).SetYoyoForever();
-            Label("Text", step.Transform, Centre, new Vector2(0f, -80f), new Vector2(920f, 110f), HintSteps[i], 64f);
+            Label("Text", step.Transform, Centre, new Vector2(0f, -80f), new Vector2(920f, 110f), Phrases.HintSteps[i], 64f);
             step.SetActive(false);
             steps[i] = step;
         }

@@ -9,7 +9,6 @@ namespace ClawFling.Content;
 public static class MenuScreen
 {
     public const int SortOrder = 5;
-    public const string StartPrompt = "触摸屏幕开始";
     public static readonly int[] LaunchPowerPrices = [25, 50, 100, 150, 200];
     public static readonly int[] BombPrices = [20, 40, 60];
     public static readonly Vector2 PurchaseSize = new(420f, 250f);
@@ -24,7 +23,7 @@ public static class MenuScreen
         view.SceneObject.AddComponent<CanvasGroup>();
         var t = view.Transform;
 
-        var start = Label("StartText", t, Centre, new Vector2(0f, -450f), new Vector2(1000f, 150f), StartPrompt, 86f, outline: 8f);
+        var start = Label("StartText", t, Centre, new Vector2(0f, -450f), new Vector2(1000f, 150f), Phrases.StartPrompt, 86f, outline: 8f);
         start.SceneObject.SetActive(false);
         var tracker = WorldTrackerWidget.Build(t);
         tracker.SceneObject.SetActive(false);
@@ -32,10 +31,10 @@ public static class MenuScreen
         var menuButtons = Stretch("MenuButtons", t);
         var (shop, _) = RoundButton("ShopButton", menuButtons.Transform, Right, ShopPosition, ShopSize,
             UiIcons.Disc("Purple", UiPalette.Purple, UiPalette.PurpleDark, UiPalette.PanelEdge), UiIcons.Shop);
-        Label("Label", shop.Transform, Bottom, new Vector2(0f, -50f), new Vector2(200f, 70f), "商店", 48f);
+        Label("Label", shop.Transform, Bottom, new Vector2(0f, -50f), new Vector2(200f, 70f), Phrases.Shop, 48f);
 
-        var upgrade = PurchaseButtonWidget.Build<UpgradeButton>("LaunchPowerButton", t, LaunchPowerPosition, "发射力", UiIcons.UpArrow, LaunchPowerPrices);
-        var bomb = PurchaseButtonWidget.Build<BombButton>("BuyBombButton", t, BombPosition, "炸弹", UiIcons.Bomb, BombPrices);
+        var upgrade = PurchaseButtonWidget.Build<UpgradeButton>("LaunchPowerButton", t, LaunchPowerPosition, Phrases.LaunchPower, UiIcons.UpArrow, LaunchPowerPrices);
+        var bomb = PurchaseButtonWidget.Build<BombButton>("BuyBombButton", t, BombPosition, Phrases.Bomb, UiIcons.Bomb, BombPrices);
 
         var hand = Icon("Tutorial", t, Bottom, new Vector2(LaunchPowerPosition.X + 120f, 40f), 170f, UiIcons.Hand);
         hand.Transform.ScaleTo(1.15f, 0.5f).SetYoyoForever();

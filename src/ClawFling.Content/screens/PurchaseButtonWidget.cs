@@ -8,7 +8,7 @@ namespace ClawFling.Content;
 /// <summary>A purchase button: title and icon on top, the level in the middle (launch power only), the price or the video offer below.</summary>
 internal static class PurchaseButtonWidget
 {
-    public static T Build<T>(string name, Transform parent, Vector2 position, string title, Sprite icon, int[] prices) where T : PurchaseButton, new()
+    public static T Build<T>(string name, Transform parent, Vector2 position, Phrase title, Sprite icon, int[] prices) where T : PurchaseButton, new()
     {
         var size = MenuScreen.PurchaseSize;
         var afford = UiIcons.ButtonBody("Afford", UiPalette.Green, UiPalette.GreenDark, (int)size.X, (int)size.Y);
@@ -34,7 +34,7 @@ internal static class PurchaseButtonWidget
         });
         if (component is UpgradeButton upgrade)
         {
-            upgrade.LevelText = Label("LevelText", b, Centre, new Vector2(0f, 0f), new Vector2(380f, 70f), UpgradeButton.LevelPrefix + "1", 54f);
+            upgrade.LevelText = Label("LevelText", b, Centre, new Vector2(0f, 0f), new Vector2(380f, 70f), Phrases.LevelPrefix.Text + "1", 54f);
         }
         return component;
     }

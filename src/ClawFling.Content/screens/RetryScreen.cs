@@ -20,8 +20,8 @@ public static class RetryScreen
         var t = view.Transform;
         Shade(t);
         Panel("Panel", t, Centre, Vector2.Zero, new Vector2(880f, 1120f), UiPalette.Panel, 60f, UiPalette.PanelEdge);
-        Label("Title", t, Centre, new Vector2(0f, 430f), new Vector2(820f, 150f), "再来一次?", 104f, UiPalette.Gold, outline: 8f);
-        Label("Hint", t, Centre, new Vector2(0f, 315f), new Vector2(760f, 80f), "观看视频，从本关继续", 48f);
+        Label("Title", t, Centre, new Vector2(0f, 430f), new Vector2(820f, 150f), Phrases.RetryTitle, 104f, UiPalette.Gold, outline: 8f);
+        Label("Hint", t, Centre, new Vector2(0f, 315f), new Vector2(760f, 80f), Phrases.RetryHint, 48f);
 
         var timer = Rect("Timer", t, Centre, new Vector2(0f, 55f), new Vector2(360f, 360f));
         Icon("Track", timer.Transform, Centre, Vector2.Zero, 360f, UiIcons.CountdownRing, UiPalette.PanelInset);
@@ -33,8 +33,8 @@ public static class RetryScreen
         view.Timer = timer;
         view.CountdownFill = ring;
         view.CountdownText = count;
-        view.RetryButton = TextButton("RetryButton", t, Centre, RetryPosition, RetrySize, UiPalette.Purple, UiPalette.PurpleDark, "复活", 70f, UiIcons.Video);
-        view.CloseButton = QuietButton("CloseButton", t, Centre, ClosePosition, CloseSize, "不了，谢谢", 54f);
+        view.RetryButton = TextButton("RetryButton", t, Centre, RetryPosition, RetrySize, UiPalette.Purple, UiPalette.PurpleDark, Phrases.Revive, 70f, UiIcons.Video);
+        view.CloseButton = QuietButton("CloseButton", t, Centre, ClosePosition, CloseSize, Phrases.NoThanks, 54f);
         return view;
     }
 }

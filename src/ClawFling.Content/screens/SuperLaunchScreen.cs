@@ -21,14 +21,14 @@ public static class SuperLaunchScreen
         var t = view.Transform;
         Shade(t);
         Panel("Panel", t, Centre, Vector2.Zero, new Vector2(880f, 1060f), UiPalette.Panel, 60f, UiPalette.PanelEdge);
-        Label("Title", t, Centre, new Vector2(0f, 400f), new Vector2(840f, 160f), "超级发射!", 112f, UiPalette.Gold, outline: 9f);
+        Label("Title", t, Centre, new Vector2(0f, 400f), new Vector2(840f, 160f), Phrases.SuperLaunchTitle, 112f, UiPalette.Gold, outline: 9f);
         Icon("Glow", t, Centre, new Vector2(0f, 130f), 500f, UiIcons.Glow);
         Icon("Launch", t, Centre, new Vector2(0f, 130f), 240f, UiIcons.UpArrow, UiPalette.Orange);
-        Label("Hint", t, Centre, new Vector2(0f, -75f), new Vector2(780f, 90f), "观看视频，投掷威力翻倍!", 52f);
+        Label("Hint", t, Centre, new Vector2(0f, -75f), new Vector2(780f, 90f), Phrases.SuperLaunchHint, 52f);
 
         view.CanvasGroup = group;
-        view.ClaimButton = TextButton("ClaimButton", t, Centre, ClaimPosition, ClaimSize, UiPalette.Purple, UiPalette.PurpleDark, "领取", 70f, UiIcons.Video);
-        view.CloseButton = QuietButton("CloseButton", t, Centre, ClosePosition, CloseSize, "不了，谢谢", 54f);
+        view.ClaimButton = TextButton("ClaimButton", t, Centre, ClaimPosition, ClaimSize, UiPalette.Purple, UiPalette.PurpleDark, Phrases.Claim, 70f, UiIcons.Video);
+        view.CloseButton = QuietButton("CloseButton", t, Centre, ClosePosition, CloseSize, Phrases.NoThanks, 54f);
         return view;
     }
 }

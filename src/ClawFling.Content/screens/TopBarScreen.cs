@@ -22,7 +22,7 @@ public static class TopBarScreen
         var (settings, gear) = RoundButton("SettingsButton", t, TopLeft, SettingsPosition, RoundButtonSize, disc, UiIcons.Gear);
         var (reset, _) = RoundButton("ResetButton", t, TopLeft, ResetPosition, RoundButtonSize, UiIcons.Disc("Orange", UiPalette.Orange, UiPalette.OrangeDark, UiPalette.PanelEdge), UiIcons.Reset);
 
-        var stage = Label("CurrentLevelText", t, Top, new Vector2(0f, -70f), new Vector2(420f, 110f), UIViewTop.StageWord + "1", 76f, outline: 7f);
+        var stage = Label("CurrentLevelText", t, Top, new Vector2(0f, -70f), new Vector2(420f, 110f), Phrases.StageWord.Text + "1", 76f, outline: 7f);
 
         var coins = Panel("CoinPill", t, TopRight, new Vector2(-40f, -65f), new Vector2(300f, 100f), UiPalette.Pill, 50f);
         Icon("CoinIcon", coins.Transform, Left, new Vector2(-6f, 0f), 108f, BuiltinSprites.Coin);

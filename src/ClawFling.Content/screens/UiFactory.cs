@@ -69,6 +69,15 @@ internal static class UiFactory
         return label;
     }
 
+    /// <summary>A label showing a phrase of the string table, in the language shown now and after every switch.</summary>
+    public static TextLabel Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Phrase phrase, float fontSize,
+        Color? color = null, TextAlignment alignment = TextAlignment.Center, float outline = 5f)
+    {
+        var label = Label(name, parent, anchor, position, size, phrase.Text, fontSize, color, alignment, outline);
+        label.SceneObject.AddComponent(new TranslatedText { Phrase = phrase });
+        return label;
+    }
+
     /// <summary>A picture that lets touches through to what is under it.</summary>
     public static Image Icon(string name, Transform parent, Vector2 anchor, Vector2 position, float size, Sprite sprite, Color? color = null)
     {
@@ -86,27 +95,37 @@ internal static class UiFactory
 
     /// <summary>A chunky coloured button with a label, and optionally an icon left of it.</summary>
     public static Button TextButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
+        Color face, Color rim, Phrase phrase, float fontSize, Sprite? icon = null)
+    {
+        var button = TextButton(name, parent, anchor, position, size, face, rim, phrase.Text, fontSize, icon);
+        button.GetComponentInChildren<TextLabel>()!.SceneObject.AddComponent(new TranslatedText { Phrase = phrase });
+        return button;
+    }
+
+    /// <summary>A chunky coloured button with a fixed label, and optionally an icon left of it.</summary>
+    public static Button TextButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
         Color face, Color rim, string text, float fontSize, Sprite? icon = null)
     {
         var body = UiIcons.ButtonBody(name, face, rim, (int)size.X, (int)size.Y);
         var button = SpriteButton(name, parent, anchor, position, size, body);
         float iconSize = size.Y * 0.55f;
         float shift = icon == null ? 0f : iconSize * 0.55f;
-        Label("Label", button.Transform, Centre, new Vector2(shift, 6f), new Vector2(size.X - 40f - shift * 2f, size.Y), text, fontSize);
+        float labelWidth = size.X - 40f - shift * 2f;
+        var label = Label("Label", button.Transform, Centre, new Vector2(shift, 6f), new Vector2(labelWidth, size.Y), text, fontSize);
         if (icon != null)
         {
-            float textHalf = MathF.Min(size.X - 40f - shift * 2f, text.Length * fontSize) / 2f;
-            Icon("Icon", button.Transform, Centre, new Vector2(shift - textHalf - iconSize * 0.6f, 6f), iconSize, icon);
+            var image = Icon("Icon", button.Transform, Centre, new Vector2(0f, 6f), iconSize, icon);
+            button.SceneObject.AddComponent(new IconBesideLabel { Label = label, Icon = image.RectTransform, LabelCentre = shift, LabelWidth = labelWidth });
         }
         return button;
     }
 
     /// <summary>A button that is only its text: the quiet way out of an offer.</summary>
-    public static Button QuietButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize)
+    public static Button QuietButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Phrase phrase, float fontSize)
     {
         var obj = Rect(name, parent, anchor, position, size);
         obj.AddComponent(new Image { Color = Color.Clear });
-        Label("Label", obj.Transform, Centre, Vector2.Zero, size, text, fontSize, UiPalette.Grey, outline: 4f);
+        Label("Label", obj.Transform, Centre, Vector2.Zero, size, phrase, fontSize, UiPalette.Grey, outline: 4f);
         return obj.AddComponent<Button>();
     }
 

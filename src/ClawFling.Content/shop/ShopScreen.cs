@@ -12,10 +12,6 @@ namespace ClawFling.Content;
 public static class ShopScreen
 {
     public const int SortOrder = 15;
-    public const string Title = "爪子商店";
-    public const string KeepPlaying = "继续闯关来解锁!";
-    public const string RandomUnlock = "随机解锁";
-    public const string VideoPrice = "免费";
     public static readonly Color NotActiveTint = new(0.55f, 0.58f, 0.68f, 1f);
     public static readonly Vector2 BoardSize = new(1020f, 1080f);
     public static readonly Vector2 TabSize = new(300f, 130f);
@@ -33,13 +29,13 @@ public static class ShopScreen
         var blocker = Stretch("TouchBlocker", t).AddComponent(new Image { Color = Color.Clear });
         blocker.RectTransform.SizeDelta = new Vector2(2000f, 2000f);
 
-        Label("Title", t, Top, new Vector2(0f, -70f), new Vector2(620f, 110f), Title, 76f, UiPalette.Gold, outline: 7f);
+        Label("Title", t, Top, new Vector2(0f, -70f), new Vector2(620f, 110f), Phrases.ShopTitle, 76f, UiPalette.Gold, outline: 7f);
         var (close, _) = RoundButton("CloseButton", t, TopLeft, TopBarScreen.SettingsPosition, TopBarScreen.RoundButtonSize,
             UiIcons.Disc("Red", new Color(0.95f, 0.35f, 0.35f), new Color(0.75f, 0.15f, 0.18f), UiPalette.PanelEdge), UiIcons.Close);
 
         var (color, _) = RoundButton("ColorSwapButton", t, Right, new Vector2(-40f, 300f), ColorButtonSize,
             UiIcons.Disc("Blue", UiPalette.Blue, UiPalette.BlueDark, UiPalette.PanelEdge), ShopIcons.Palette);
-        Label("Label", color.Transform, Bottom, new Vector2(0f, -50f), new Vector2(200f, 70f), "颜色", 48f);
+        Label("Label", color.Transform, Bottom, new Vector2(0f, -50f), new Vector2(200f, 70f), Phrases.Colour, 48f);
         var badge = Rect("ColorSwapAdIcon", color.Transform, TopRight, new Vector2(18f, 18f), new Vector2(76f));
         badge.AddComponent(new Image { Sprite = UiIcons.Disc("Purple", UiPalette.Purple, UiPalette.PurpleDark, UiPalette.PanelEdge), RaycastTarget = false });
         Icon("Video", badge.Transform, Centre, new Vector2(0f, 2f), 50f, UiIcons.Video);
@@ -52,7 +48,7 @@ public static class ShopScreen
         view.CoinUnlockRandom = coin;
         view.SkinCostText = price;
         view.RvUnlockButton = rv;
-        view.KeepPlayingText = Label("KeepPlayingText", board, Bottom, new Vector2(0f, 80f), new Vector2(940f, 140f), KeepPlaying, 64f, UiPalette.Gold, outline: 6f).SceneObject;
+        view.KeepPlayingText = Label("KeepPlayingText", board, Bottom, new Vector2(0f, 80f), new Vector2(940f, 140f), Phrases.KeepPlaying, 64f, UiPalette.Gold, outline: 6f).SceneObject;
 
         view.CloseButton = close;
         view.ColorSwapButton = color;
@@ -91,11 +87,11 @@ public static class ShopScreen
         row.AddComponent(new GridLayout { Columns = 2, Cell = UnlockButtonSize, Spacing = new Vector2(40f, 0f), ActiveOnly = true });
         var coin = TextButton("CoinUnlockRandom", row.Transform, Centre, Vector2.Zero, UnlockButtonSize, UiPalette.Green, UiPalette.GreenDark, "<sprite=0> 200", 66f);
         var price = coin.GetComponentInChildren<TextLabel>()!;
-        var video = TextButton("RvUnlockButton", row.Transform, Centre, Vector2.Zero, UnlockButtonSize, UiPalette.Purple, UiPalette.PurpleDark, VideoPrice, 66f, UiIcons.Video);
+        var video = TextButton("RvUnlockButton", row.Transform, Centre, Vector2.Zero, UnlockButtonSize, UiPalette.Purple, UiPalette.PurpleDark, Phrases.Free, 66f, UiIcons.Video);
         // Each offer says what it gives above itself, and hides with it.
         foreach (var offer in new[] { coin, video })
         {
-            Label("Caption", offer.Transform, Top, new Vector2(0f, 62f), new Vector2(UnlockButtonSize.X, 60f), RandomUnlock, 44f, UiPalette.Grey, outline: 4f);
+            Label("Caption", offer.Transform, Top, new Vector2(0f, 62f), new Vector2(UnlockButtonSize.X, 60f), Phrases.RandomUnlock, 44f, UiPalette.Grey, outline: 4f);
         }
         return (coin, price, video);
     }

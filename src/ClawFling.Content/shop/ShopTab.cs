@@ -4,13 +4,13 @@ using ClawFling.Platform;
 namespace ClawFling.Content;
 
 /// <summary>One shop tab as authored: its title, how its skins are won and its colours.</summary>
-public readonly record struct ShopTab(Rarity Rarity, string Title, UnlockType UnlockType, Color Face, Color Rim)
+public readonly record struct ShopTab(Rarity Rarity, Phrase Title, UnlockType UnlockType, Color Face, Color Rim)
 {
     /// <summary>The tabs in rarity order: common skins for coins or a video, rare ones for a video, epic ones only by playing.</summary>
     public static readonly ShopTab[] All =
     [
-        new(Rarity.Common, "普通", UnlockType.Both, UiPalette.Blue, UiPalette.BlueDark),
-        new(Rarity.Rare, "稀有", UnlockType.RvOnly, UiPalette.Purple, UiPalette.PurpleDark),
-        new(Rarity.Epic, "史诗", UnlockType.Play, UiPalette.Orange, UiPalette.OrangeDark),
+        new(Rarity.Common, Phrases.Common, UnlockType.Both, UiPalette.Blue, UiPalette.BlueDark),
+        new(Rarity.Rare, Phrases.Rare, UnlockType.RvOnly, UiPalette.Purple, UiPalette.PurpleDark),
+        new(Rarity.Epic, Phrases.Epic, UnlockType.Play, UiPalette.Orange, UiPalette.OrangeDark),
     ];
 }

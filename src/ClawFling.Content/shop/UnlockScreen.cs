@@ -9,8 +9,6 @@ namespace ClawFling.Content;
 public static class UnlockScreen
 {
     public const int SortOrder = 25;
-    public const string Title = "新爪子!";
-    public const string Hint = "观看视频，立即解锁并装备";
     public static readonly Vector2 ClaimPosition = new(0f, -330f);
     public static readonly Vector2 ClaimSize = new(580f, 170f);
     public static readonly Vector2 ClosePosition = new(0f, -640f);
@@ -26,14 +24,14 @@ public static class UnlockScreen
         var container = Stretch("UnlockContainer", t);
         var c = container.Transform;
         Panel("Panel", c, Centre, new Vector2(0f, 20f), new Vector2(900f, 1140f), UiPalette.Panel, 60f, UiPalette.PanelEdge);
-        Label("Title", c, Centre, new Vector2(0f, 470f), new Vector2(860f, 170f), Title, 120f, UiPalette.Gold, outline: 10f);
+        Label("Title", c, Centre, new Vector2(0f, 470f), new Vector2(860f, 170f), Phrases.UnlockTitle, 120f, UiPalette.Gold, outline: 10f);
         var glow = Icon("Glow", c, Centre, new Vector2(0f, 90f), 720f, UiIcons.Glow);
         var stand = Panel("Stand", c, Centre, new Vector2(0f, 90f), new Vector2(440f, 440f), new Color(1f, 1f, 1f, 0.10f), 220f);
         stand.RaycastTarget = false;
         var image = Icon("UnlockImage", c, Centre, new Vector2(0f, 90f), 480f, UiIcons.Lock);
-        Label("Hint", c, Centre, new Vector2(0f, -180f), new Vector2(820f, 90f), Hint, 50f);
-        var claim = TextButton("ClaimButton", c, Centre, ClaimPosition, ClaimSize, UiPalette.Purple, UiPalette.PurpleDark, "领取", 72f, UiIcons.Video);
-        var close = QuietButton("CloseButton", t, Centre, ClosePosition, CloseSize, "不了，谢谢", 54f);
+        Label("Hint", c, Centre, new Vector2(0f, -180f), new Vector2(820f, 90f), Phrases.UnlockHint, 50f);
+        var claim = TextButton("ClaimButton", c, Centre, ClaimPosition, ClaimSize, UiPalette.Purple, UiPalette.PurpleDark, Phrases.Claim, 72f, UiIcons.Video);
+        var close = QuietButton("CloseButton", t, Centre, ClosePosition, CloseSize, Phrases.NoThanks, 54f);
 
         view.CanvasGroup = group;
         view.UnlockContainer = container;

@@ -12,7 +12,6 @@ namespace ClawFling.Game;
 public abstract class PurchaseButton : Component
 {
     public const string CoinTag = "  <sprite=0>";
-    public const string FreeText = "免费";
     // 1.05 as the nearest single-precision value, as the price rule is stated.
     private const float Growth = 1.05f;
 
@@ -27,6 +26,7 @@ public abstract class PurchaseButton : Component
     public int[] UpgradeCost = [];
 
     private Action? _tap;
+    private bool _showsFree;
 
     /// <summary>The current price, written by each refresh.</summary>
     public int Cost { get; private set; }
@@ -45,20 +45,20 @@ public abstract class PurchaseButton : Component
         _tap = null;
         ShowLevel();
         Cost = GetCost();
-        SetCostText(Cost.ToString(CultureInfo.InvariantCulture) + CoinTag);
+        SetCostText(Cost.ToString(CultureInfo.InvariantCulture) + CoinTag, free: false);
         if (IsFree) Cost = 0;
         if (CurrencyManager.Transaction(BankTransaction.CanUse, Cost))
         {
             if (ButtonImage != null) ButtonImage.Sprite = AffordButtonSprite;
             CostText?.SceneObject.SetActive(true);
             RVImage?.SetActive(false);
-            if (Cost <= 0) SetCostText(FreeText);
+            if (Cost <= 0) SetCostText(Phrases.Free.Text, free: true);
             _tap = HandleUpgrade;
         }
         else
         {
             if (ButtonImage != null) ButtonImage.Sprite = RVButtonSprite;
-            SetCostText(FreeText);
+            SetCostText(Phrases.Free.Text, free: true);
             RVImage?.SetActive(true);
             // The same request is shown again on every tap until the next refresh.
             var request = RewardedOffer.Request(Placement, OnRvUpgrade);
@@ -97,8 +97,18 @@ public abstract class PurchaseButton : Component
         AfterPayment();
     }
 
-    private void SetCostText(string text)
+    protected override void OnEnable() => GameLanguage.Changed += ShowFreeText;
+
+    protected override void OnDisable() => GameLanguage.Changed -= ShowFreeText;
+
+    private void ShowFreeText()
     {
+        if (_showsFree) SetCostText(Phrases.Free.Text, free: true);
+    }
+
+    private void SetCostText(string text, bool free)
+    {
+        _showsFree = free;
         if (CostText != null) CostText.Text = text;
     }
 }

@@ -14,10 +14,8 @@ namespace ClawFling.Game;
 /// </summary>
 public sealed class UIViewEnd : UIView<UIViewEnd>
 {
-    public const string WinHeader = "成功!";
-    public const string FlawlessHeader = "很完美!";
-    public const string LossHeader = "你输了";
     private const float GlowDegreesPerSecond = -35f;
+    private Phrase? _header;
 
     public CanvasGroup? CanvasGroup;
     public TextLabel? HeaderText;
@@ -84,13 +82,13 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
         PersistentData.Save();
         // The stage starts at health 3: above 2 means no hit was taken.
         NoHits = player != null && player.Health > 2;
-        SetHeader(NoHits ? FlawlessHeader : WinHeader);
+        SetHeader(NoHits ? Phrases.FlawlessHeader : Phrases.WinHeader);
         DamageText?.SceneObject.SetActive(NoHits);
     }
 
     private void ShowLoss()
     {
-        SetHeader(LossHeader);
+        SetHeader(Phrases.LossHeader);
         if (HeaderText != null) HeaderText.Color = new Color(1f, 0f, 0f, 1f);
         DamageText?.SceneObject.SetActive(false);
         Glow?.SetActive(false);
@@ -183,9 +181,27 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
         if (_Canvas != null) _Canvas.Enabled = enabled;
     }
 
-    private void SetHeader(string text)
+    private void SetHeader(Phrase header)
     {
-        if (HeaderText != null) HeaderText.Text = text;
+        _header = header;
+        ShowHeader();
+    }
+
+    private void ShowHeader()
+    {
+        if (HeaderText != null && _header != null) HeaderText.Text = _header.Text;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        GameLanguage.Changed += ShowHeader;
+    }
+
+    protected override void OnDisable()
+    {
+        GameLanguage.Changed -= ShowHeader;
+        base.OnDisable();
     }
 
     private void ShowEarnings(int coins)

@@ -8,7 +8,7 @@ public sealed class UIViewGame : UIView<UIViewGame>
 {
     public TextLabel? LevelClearText;
     /// <summary>The phrases the clear text picks from; at least one.</summary>
-    public string[] ClearText = Array.Empty<string>();
+    public Phrase[] ClearText = Array.Empty<Phrase>();
     public TutorialController? Tutorial;
     public Crosshair? Crosshair;
     public UILevelTracker? UILevelTracker;
@@ -23,7 +23,7 @@ public sealed class UIViewGame : UIView<UIViewGame>
     public void ShowLevelClearText()
     {
         if (LevelClearText == null || ClearText.Length == 0) return;
-        LevelClearText.Text = ClearText[Rand.Range(0, ClearText.Length)];
+        LevelClearText.Text = ClearText[Rand.Range(0, ClearText.Length)].Text;
         LevelClearText.SceneObject.SetActive(true);
         StartCoroutine(AnimateClearText());
     }

@@ -6,8 +6,6 @@ namespace ClawFling.Game;
 /// <summary>The top bar: stage number, coins, the settings (later pause) button and the reset button.</summary>
 public sealed class UIViewTop : UIView<UIViewTop>
 {
-    public const string StageWord = "关卡 ";
-
     public TextLabel? CurrentLevelText;
     public Button? SettingsButton;
     public Button? ResetButton;
@@ -26,13 +24,14 @@ public sealed class UIViewTop : UIView<UIViewTop>
             ResetButton.OnClick.AddListener(() => GameManager.Instance.ResetLevel());
         }
         CurrencyManager.OnCurrenyChanged += UpdateCurrency;
+        GameLanguage.Changed += UpdateCurrentLevel;
         ShowCurrency();
     }
 
     /// <summary>The stage number, 1 before any stage is completed; it changes only with a scene load.</summary>
     public void UpdateCurrentLevel()
     {
-        if (CurrentLevelText != null) CurrentLevelText.Text = StageWord + (PersistentData.PlayerData.TotalStage + 1).ToString(CultureInfo.InvariantCulture);
+        if (CurrentLevelText != null) CurrentLevelText.Text = Phrases.StageWord.Text + (PersistentData.PlayerData.TotalStage + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The bank's change notice: both numbers are ignored, the bank's total is read again.</summary>
@@ -53,7 +52,11 @@ public sealed class UIViewTop : UIView<UIViewTop>
         CurrentLevelText?.SceneObject.SetActive(toggle);
     }
 
-    protected override void OnDestroy() => CurrencyManager.OnCurrenyChanged -= UpdateCurrency;
+    protected override void OnDestroy()
+    {
+        CurrencyManager.OnCurrenyChanged -= UpdateCurrency;
+        GameLanguage.Changed -= UpdateCurrentLevel;
+    }
 
     private void ShowCurrency()
     {

@@ -7,7 +7,6 @@ namespace ClawFling.Game;
 /// <summary>Buys one level of launch power; the count is saved with the player.</summary>
 public sealed class UpgradeButton : PurchaseButton
 {
-    public const string LevelPrefix = "LV.";
 
     public TextLabel? LevelText;
 
@@ -17,7 +16,7 @@ public sealed class UpgradeButton : PurchaseButton
 
     protected override void ShowLevel()
     {
-        if (LevelText != null) LevelText.Text = LevelPrefix + (Data.LaunchPower + 1).ToString(CultureInfo.InvariantCulture);
+        if (LevelText != null) LevelText.Text = Phrases.LevelPrefix.Text + (Data.LaunchPower + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void AfterPayment()

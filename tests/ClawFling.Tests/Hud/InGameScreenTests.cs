@@ -60,7 +60,7 @@ public sealed class InGameScreenTests : IDisposable
         View.ShowLevelClearText();
         var text = View.LevelClearText!;
         Assert.True(text.SceneObject.ActiveSelf);
-        Assert.Contains(text.Text, GameScreen.ClearPhrases);
+        Assert.Contains(text.Text, new[] { "完美!", "太棒了!", "干得漂亮!", "过关!", "厉害!" });
         Assert.Equal(Vector3.Zero, text.Transform.LocalScale);
 
         play.Host.StepSeconds(0.1f);

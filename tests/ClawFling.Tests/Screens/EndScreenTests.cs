@@ -75,8 +75,8 @@ public sealed class EndScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, UIViewEnd.FlawlessHeader, true)]
-    [InlineData(2, UIViewEnd.WinHeader, false)]
+    [InlineData(3, "很完美!", true)]
+    [InlineData(2, "成功!", false)]
     public void The_header_calls_a_win_without_damage_flawless(int health, string header, bool flawless)
     {
         Open(win: true, health: health);
@@ -133,7 +133,7 @@ public sealed class EndScreenTests : IDisposable
     {
         var scene = Open(win: false, d => { d.Currency = 40; d.CurrentKills = 5; });
 
-        Assert.Equal(UIViewEnd.LossHeader, End.HeaderText!.Text);
+        Assert.Equal("你输了", End.HeaderText!.Text);
         Assert.Equal(new Color(1f, 0f, 0f, 1f), End.HeaderText.Color);
         Assert.Equal(40, ScreenScene.Data.Currency);
         Assert.Equal("", End.CoinEarnings!.Text);

@@ -39,7 +39,7 @@ public sealed class OfferTests : IDisposable
         scene.Host.StepSeconds(0.2f);
         Assert.False(ScreenScene.IsOpen<UIViewRetry>());
         Assert.True(ScreenScene.IsOpen<UIViewEnd>());
-        Assert.Equal(UIViewEnd.LossHeader, ScreenScene.End.HeaderText!.Text);
+        Assert.Equal("你输了", ScreenScene.End.HeaderText!.Text);
         Assert.Equal(0f, Retry.CountdownFill!.FillAmount);
     }
 

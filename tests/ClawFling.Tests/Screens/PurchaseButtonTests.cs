@@ -74,7 +74,7 @@ public sealed class PurchaseButtonTests : IDisposable
     {
         var scene = Start(d => { d.TotalStage = 1; d.CurrentLevel = 0; d.Currency = 0; });
 
-        Assert.Equal(PurchaseButton.FreeText, Bomb.CostText!.Text);
+        Assert.Equal("免费", Bomb.CostText!.Text);
         Assert.Same(Bomb.AffordButtonSprite, Bomb.ButtonImage!.Sprite);
         Assert.False(Bomb.RVImage!.ActiveSelf);
         scene.Tap(Bomb);
@@ -97,7 +97,7 @@ public sealed class PurchaseButtonTests : IDisposable
         UIViewMenu.Instance!.RefreshButtons();
         int coins = ScreenScene.Data.Currency;
 
-        Assert.Equal(PurchaseButton.FreeText, button.CostText!.Text);
+        Assert.Equal("免费", button.CostText!.Text);
         Assert.Same(button.RVButtonSprite, button.ButtonImage!.Sprite);
         Assert.True(button.RVImage!.ActiveSelf);
 

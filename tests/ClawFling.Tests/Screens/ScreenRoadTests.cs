@@ -35,7 +35,7 @@ public sealed class ScreenRoadTests : IDisposable
         Assert.False(ScreenScene.IsOpen<UIViewGame>());
         scene.Host.StepSeconds(5.1f);
         Assert.True(ScreenScene.IsOpen<UIViewEnd>());
-        Assert.Equal(UIViewEnd.LossHeader, ScreenScene.End.HeaderText!.Text);
+        Assert.Equal("你输了", ScreenScene.End.HeaderText!.Text);
 
         scene.Host.StepSeconds(2.6f);
         scene.Tap(ScreenScene.End.ContinueButton!);
