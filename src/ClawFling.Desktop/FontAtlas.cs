@@ -9,7 +9,7 @@ namespace ClawFling.Desktop;
 /// size: a label draws from the smallest atlas at least as big as it needs. A missing or
 /// unreadable font file logs one error line and falls back to raylib's built-in font.
 /// </summary>
-internal sealed class FontAtlas : IDisposable
+internal sealed class FontAtlas : IGlyphFonts, IDisposable
 {
     private static readonly int[] Sizes = [28, 56, 112];
     private readonly List<(Font Font, Dictionary<int, int> Index)> _atlases = new();
@@ -58,7 +58,7 @@ internal sealed class FontAtlas : IDisposable
         foreach (var (font, _) in _atlases) Raylib.UnloadFont(font);
     }
 
-    private static int[] ReadCodepoints(string charsPath)
+    internal static int[] ReadCodepoints(string charsPath)
     {
         var set = new SortedSet<int>();
         for (int c = 0x20; c < 0x7F; c++) set.Add(c);
@@ -73,7 +73,7 @@ internal sealed class FontAtlas : IDisposable
         return set.ToArray();
     }
 
-    private static unsafe Dictionary<int, int> IndexOf(Font font)
+    internal static unsafe Dictionary<int, int> IndexOf(Font font)
     {
         var index = new Dictionary<int, int>(font.GlyphCount);
         for (int i = 0; i < font.GlyphCount; i++) index.TryAdd(font.Glyphs[i].Value, i);

@@ -11,14 +11,15 @@ namespace ClawFling.Desktop;
 /// </summary>
 internal sealed class TextPainter
 {
-    private readonly FontAtlas _fonts;
-    private readonly GpuTextures _textures;
+    private readonly IGlyphFonts _fonts;
+    private readonly GpuTextures? _textures;
     private readonly List<Item> _items = new();
     private readonly List<(int Start, int End, float Width)> _lines = new();
     private UiRect _bounds;
     private Vector2 _caret;
 
-    public TextPainter(FontAtlas fonts, GpuTextures textures)
+    /// <summary>A painter; without <paramref name="textures"/> it only measures (inline sprites are not drawn).</summary>
+    public TextPainter(IGlyphFonts fonts, GpuTextures? textures)
     {
         _fonts = fonts;
         _textures = textures;
@@ -180,6 +181,7 @@ internal sealed class TextPainter
 
     private void DrawSprite(Sprite sprite, Rectangle box)
     {
+        if (_textures == null) return;
         var src = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
         Raylib.DrawTexturePro(_textures.For(sprite.Texture), src, box, Vector2.Zero, 0f, Raylib_cs.Color.White);
     }

@@ -116,7 +116,7 @@ public static class GameScreen
             // The first step sways the hand like a drag; the second taps.
             if (i == 0) hand.RectTransform.AnchorPosXTo(60f, 0.6f).SetYoyoForever().SetEase(Ease.InOutSine);
             else hand.Transform.ScaleTo(0.85f, 0.35f).SetYoyoForever();
-            Label("Text", step.Transform, Centre, new Vector2(0f, -80f), new Vector2(920f, 110f), Phrases.HintSteps[i], 64f);
+            Label("Text", step.Transform, Centre, new Vector2(0f, -80f), new Vector2(920f, 160f), Phrases.HintSteps[i], 64f);
             step.SetActive(false);
             steps[i] = step;
         }

@@ -97,7 +97,11 @@ public abstract class PurchaseButton : Component
         AfterPayment();
     }
 
-    protected override void OnEnable() => GameLanguage.Changed += ShowFreeText;
+    protected override void OnEnable()
+    {
+        ShowFreeText();
+        GameLanguage.Changed += ShowFreeText;
+    }
 
     protected override void OnDisable() => GameLanguage.Changed -= ShowFreeText;
 

@@ -15,7 +15,7 @@ namespace ClawFling.Game;
 public sealed class UIViewEnd : UIView<UIViewEnd>
 {
     private const float GlowDegreesPerSecond = -35f;
-    private Phrase? _header;
+    private Phrase _header = Phrases.WinHeader;
 
     public CanvasGroup? CanvasGroup;
     public TextLabel? HeaderText;
@@ -189,7 +189,7 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
 
     private void ShowHeader()
     {
-        if (HeaderText != null && _header != null) HeaderText.Text = _header.Text;
+        if (HeaderText != null) HeaderText.Text = _header.Text;
     }
 
     protected override void OnEnable()

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using ClawFling.Game;
 using Xunit;
 
 namespace ClawFling.Tests.Rendering;
@@ -25,6 +26,28 @@ public sealed partial class FontCoverageTests
         }
         Assert.True(missing.Count == 0,
             "Run /usr/bin/python3 assets/fonts/make_subset.py; not in the font: " + string.Join(", ", missing.Select(kv => $"{kv.Key} ({kv.Value})")));
+    }
+
+    [Fact]
+    public void Every_phrase_of_the_string_table_is_in_the_font_subset_in_both_languages()
+    {
+        var covered = File.ReadAllText(Path.Combine(RepoRoot(), "assets", "fonts", "chars.txt"), Encoding.UTF8).EnumerateRunes().Select(r => r.Value).ToHashSet();
+        var missing = new SortedSet<string>();
+        foreach (var phrase in Phrases.All)
+        {
+            foreach (var language in Enum.GetValues<Language>())
+            {
+                string text = phrase.In(language);
+                Assert.False(string.IsNullOrWhiteSpace(text), $"a phrase has no {language} text: {phrase}");
+                // The atlas always holds printable ASCII; anything else must be in the subset's list.
+                foreach (var rune in text.EnumerateRunes())
+                {
+                    bool ascii = rune.Value is >= 0x20 and < 0x7F;
+                    if (!ascii && !covered.Contains(rune.Value)) missing.Add($"{rune} ({language}: {text})");
+                }
+            }
+        }
+        Assert.True(missing.Count == 0, "Run /usr/bin/python3 assets/fonts/make_subset.py; not in the font: " + string.Join(", ", missing));
     }
 
     private static string RepoRoot()
