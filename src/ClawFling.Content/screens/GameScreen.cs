@@ -32,6 +32,8 @@ public static class GameScreen
     public static UIViewGame Build(Transform root)
     {
         var view = View<UIViewGame>(root, SortOrder, open: false);
+        // The shop fades the in-game view out through this group while it is open.
+        view.SceneObject.AddComponent<CanvasGroup>();
         var t = view.Transform;
         view.Crosshair = BuildCrosshair(t);
         view.UILevelTracker = BuildTracker(t);

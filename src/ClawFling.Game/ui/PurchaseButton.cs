@@ -91,8 +91,13 @@ public abstract class PurchaseButton : Component
 
     private void HandleUpgrade()
     {
+        // The coins may have gone since the last refresh (spent elsewhere): no payment, no purchase.
+        if (!CurrencyManager.Transaction(BankTransaction.Use, Cost))
+        {
+            RefreshButton();
+            return;
+        }
         EffectMgr.HapticVibrate(VibrateType.Light);
-        CurrencyManager.Transaction(BankTransaction.Use, Cost);
         Sounds.Play(SoundId.Purchase);
         AfterPayment();
     }

@@ -37,7 +37,7 @@ public sealed class UILevelCell : Component
         bool boss = look == CellLook.Boss;
         NumText?.SceneObject.SetActive(!boss);
         LookImage?.SceneObject.SetActive(boss);
-        Fill?.Transform.Parent?.SceneObject.SetActive(!boss);
+        Fill?.SceneObject.SetActive(!boss);
     }
 
     private void SetFill(float amount)

@@ -1,9 +1,12 @@
 namespace ClawFling.Platform;
 
-/// <summary>A list of listeners a widget calls (a click, a new value). A throwing listener is logged and the rest still run.</summary>
+/// <summary>
+/// A list of listeners a widget calls (a click, a new value). A throwing listener is logged and the
+/// rest still run. A call reaches the listeners there were when it began.
+/// </summary>
 public sealed class UiEvent
 {
-    private readonly List<Action> _listeners = new();
+    private readonly ListenerList<Action> _listeners = new();
 
     public int ListenerCount => _listeners.Count;
 
@@ -15,9 +18,9 @@ public sealed class UiEvent
 
     public void Invoke()
     {
-        for (int i = 0; i < _listeners.Count; i++)
+        foreach (var listener in _listeners.Snapshot())
         {
-            try { _listeners[i](); }
+            try { listener(); }
             catch (Exception e) { Log.Error($"Widget listener threw: {e}"); }
         }
     }
@@ -26,7 +29,7 @@ public sealed class UiEvent
 /// <summary>A list of listeners that receive a value.</summary>
 public sealed class UiEvent<T>
 {
-    private readonly List<Action<T>> _listeners = new();
+    private readonly ListenerList<Action<T>> _listeners = new();
 
     public int ListenerCount => _listeners.Count;
 
@@ -38,9 +41,9 @@ public sealed class UiEvent<T>
 
     public void Invoke(T value)
     {
-        for (int i = 0; i < _listeners.Count; i++)
+        foreach (var listener in _listeners.Snapshot())
         {
-            try { _listeners[i](value); }
+            try { listener(value); }
             catch (Exception e) { Log.Error($"Widget listener threw: {e}"); }
         }
     }

@@ -128,6 +128,26 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void Spending_every_coin_on_a_skin_turns_the_menu_purchase_buttons_into_video_offers()
+    {
+        var play = Start(d => { d.TotalStage = 3; d.TotalLevel = 6; d.Currency = 200; });
+        var upgrade = UIViewMenu.Instance!.LaunchPowerButton!;
+        Assert.Same(upgrade.AffordButtonSprite, upgrade.ButtonImage!.Sprite);
+        var shop = play.OpenShop();
+
+        play.Tap(shop.CoinUnlockRandom!);
+        play.Tap(shop.CloseButton!);
+
+        Assert.Equal(0, CurrencyManager.Currency);
+        Assert.Same(upgrade.RVButtonSprite, upgrade.ButtonImage.Sprite);
+        Assert.Equal("免费", upgrade.CostText!.Text);
+        RewardedAd.Mode = AdTestMode.Fail;
+        play.Tap(upgrade);
+        Assert.Equal(0, Data.LaunchPower);
+        Assert.Equal(0, play.Saved().LaunchPower);
+    }
+
+    [Fact]
     public void Tapping_an_owned_skin_puts_it_on_and_a_locked_one_does_nothing()
     {
         var play = Start(d => d.UnlockedSkins.Add(SkinType.MeatHook));

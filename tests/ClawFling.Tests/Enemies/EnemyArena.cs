@@ -39,7 +39,7 @@ public sealed class EnemyArena : IDisposable
             SkyMaterial = new SkyMaterial(),
             Stages = [new Template("Arena", () => BuildStage(dress))],
         };
-        var arena = new EnemyArena(FlowScene.Start(progress, [world], pools: PooledPrefabs.Pools()));
+        var arena = new EnemyArena(FlowScene.Start(progress, [world]));
         if (play) arena.Scene.StartCurrentLevel();
         return arena;
     }

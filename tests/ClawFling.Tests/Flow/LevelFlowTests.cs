@@ -194,24 +194,30 @@ public sealed class LevelFlowTests : FlowTest
     }
 
     [Fact]
-    public void A_bought_bomb_drops_above_and_ahead_of_the_player_at_fixed_scale()
+    public void A_bought_bomb_drops_above_and_ahead_of_the_player_at_fixed_scale_spread_over_its_square()
     {
         var scene = Start();
         scene.StartCurrentLevel();
         var origin = scene.Player.Transform.Position;
-        var copies = ObjectPooler.Instance.Transform;
+        var bombs = ObjectPooler.Instance.Transform.Children.Select(c => c.SceneObject).Where(o => o.GetComponent<Bomb>() != null).ToArray();
+        Assert.Equal(3, bombs.Length);
+        var offsets = new List<System.Numerics.Vector3>();
 
         for (int seed = 0; seed < 20; seed++)
         {
             Rand.Seed(seed);
             scene.Flow.SpawnBomb();
-            var bomb = copies.GetChild(seed % FlowScene.BombPoolSize).SceneObject;
+            var bomb = bombs[seed % 3];
             var offset = bomb.Transform.Position - origin;
             Assert.InRange(offset.X, -1f, 1f);
             Assert.Equal(4f, offset.Y, 4);
             Assert.InRange(offset.Z, 3f, 4.5f);
             Assert.Equal(new System.Numerics.Vector3(1.5f), bomb.Transform.LocalScale);
             Assert.True(bomb.ActiveSelf);
+            offsets.Add(offset);
         }
+        // Spread over the square, not dropped on one spot: 20 drops cover most of its 2 × 1.5 units.
+        Assert.True(offsets.Max(o => o.X) - offsets.Min(o => o.X) > 1.4f, "bombs spread across");
+        Assert.True(offsets.Max(o => o.Z) - offsets.Min(o => o.Z) > 1f, "bombs spread ahead");
     }
 }

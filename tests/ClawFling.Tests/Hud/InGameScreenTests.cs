@@ -115,5 +115,52 @@ public sealed class InGameScreenTests : IDisposable
         Assert.True(ScreenSetReset().ActiveSelf);
     }
 
+    [Fact]
+    public void The_boss_cell_shows_no_fill_even_once_reached()
+    {
+        var play = Play(d => { d.TotalStage = 2; d.CurrentLevel = 2; });
+        Assert.True(play.StartPlay());
+        var stage = GameManager.Instance.CurrentStage!;
+        Assert.Equal(3, stage.Levels.Length);
+        var boss = View.UILevelTracker!.Cells[2];
+
+        Assert.True(boss.LookImage!.SceneObject.ActiveInHierarchy);
+        Assert.False(Drawn(boss.Fill!));
+        Assert.True(Drawn(View.UILevelTracker.Cells[1].Fill!));
+    }
+
+    [Fact]
+    public void The_shop_opened_between_levels_hides_the_crosshair_and_the_tracker()
+    {
+        var play = Play(d => { d.TotalStage = 2; d.CurrentLevel = 0; });
+        Assert.True(play.StartPlay());
+        // The first level won: the menu's buttons come up over the in-game view until the next start.
+        play.Flow.EndLevel();
+        play.Host.StepSeconds(0.5f);
+        var shopButton = UIViewMenu.Instance!.ShopButton!;
+        Assert.True(shopButton.SceneObject.ActiveInHierarchy);
+        Assert.True(Drawn(View.Crosshair!.CrosshairImage!));
+        Assert.True(Drawn(View.UILevelTracker!.Cells[0].Cell!));
+
+        play.Host.Tap(shopButton);
+        play.Host.Step();
+
+        Assert.True(UIView<UIViewShop>.Canvas is { Enabled: true });
+        Assert.False(Drawn(View.Crosshair.CrosshairImage!));
+        Assert.False(Drawn(View.UILevelTracker.Cells[0].Cell!));
+
+        play.Host.Tap(UIViewShop.Instance!.CloseButton!);
+        play.Host.Step();
+        Assert.True(Drawn(View.Crosshair.CrosshairImage!));
+    }
+
+    /// <summary>Whether the window draws the widget this frame with any opacity.</summary>
+    private static bool Drawn(Graphic widget)
+    {
+        var layout = new WidgetLayout();
+        layout.Build(Engine.Current);
+        return layout.Nodes.Any(n => ReferenceEquals(n.Graphic, widget) && n.GroupAlpha * widget.Color.A > 0f && (widget is not Image { Type: ImageType.Filled } image || image.FillAmount > 0f));
+    }
+
     private static SceneObject ScreenSetReset() => UIViewTop.Instance!.ResetButton!.SceneObject;
 }

@@ -23,7 +23,7 @@ public sealed class MenuTests : IDisposable
         int currentStage, int totalStage, int[] labels, int whiteTics, float fill)
     {
         var scene = Start(d => { d.CurrentStage = currentStage; d.TotalStage = totalStage; d.CurrentLevel = 1; }, TestCatalogue.Build(worlds: 2, stages: 5));
-        var idle = Tracker.ProgressTics[0].GetComponent<Image>()!.Color;
+        var idle = new Color(0.30f, 0.34f, 0.50f, 1f);
 
         UIViewMenu.Open();
         scene.Host.Step();

@@ -164,4 +164,54 @@ public sealed class PurchaseButtonTests : IDisposable
         Assert.Equal(0, Bomb.TotalSpawned);
         Assert.Equal(Bomb.UpgradeCost[0], Bomb.Cost);
     }
+
+    [Theory]
+    [InlineData(true, 1000, 975)]
+    [InlineData(false, 1000, 980)]
+    [InlineData(true, 25, 0)]
+    [InlineData(false, 20, 0)]
+    public void One_tap_with_the_tap_sound_on_the_button_buys_once_and_offers_no_video(bool upgrade, int coins, int coinsAfter)
+    {
+        var scene = Start(d => d.Currency = coins);
+        PurchaseButton button = upgrade ? Upgrade : Bomb;
+        RewardedAd.Mode = AdTestMode.GrantAtOnce;
+
+        scene.Tap(button);
+        scene.Host.Step(3);
+
+        Assert.Equal(coinsAfter, ScreenScene.Data.Currency);
+        if (upgrade) Assert.Equal(1, scene.Saved().LaunchPower);
+        else Assert.Equal((1, 1), (Bomb.TotalSpawned, DroppedBombs()));
+        Assert.False(RewardedAd.IsShowing);
+        Assert.Single(AnalyticsFile.Events(), e => e.Name is "launch_upgrade" or "bomb_purchased");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_on_a_price_the_coins_no_longer_cover_grants_nothing(bool upgrade)
+    {
+        var scene = Start(d => d.Currency = 1000);
+        PurchaseButton button = upgrade ? Upgrade : Bomb;
+        // Coins gone behind the button's back, with no refresh after.
+        ScreenScene.Data.Currency = 10;
+
+        scene.Tap(button);
+        scene.Host.Step();
+
+        Assert.Equal(10, ScreenScene.Data.Currency);
+        Assert.Equal(0, ScreenScene.Data.LaunchPower);
+        Assert.Equal(0, Bomb.TotalSpawned);
+        Assert.DoesNotContain(AnalyticsFile.Events(), e => e.Name is "launch_upgrade" or "bomb_purchased");
+    }
+
+    [Fact]
+    public void Coins_spent_on_a_bomb_are_taken_from_the_save_file()
+    {
+        var scene = Start(d => d.Currency = 100);
+
+        scene.Tap(Bomb);
+
+        Assert.Equal(80, scene.Saved().Currency);
+    }
 }

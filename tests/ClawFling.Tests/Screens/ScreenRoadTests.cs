@@ -13,7 +13,7 @@ public sealed class ScreenRoadTests : IDisposable
     /// <summary>Past the stage's first level (no boss intro), with play started by a touch outside the widgets.</summary>
     private ScreenScene Play(Action<PlayerData>? progress = null)
     {
-        _scene = ScreenScene.Start(d => { d.CurrentLevel = 1; d.TotalLevel = 5; d.TotalStage = 2; progress?.Invoke(d); }, states: true);
+        _scene = ScreenScene.Start(d => { d.CurrentLevel = 1; d.TotalLevel = 5; d.TotalStage = 2; progress?.Invoke(d); });
         _scene.Host.Step(3);
         Assert.True(ScreenScene.IsOpen<UIViewMenu>());
         _scene.Host.Press(540, 1300);

@@ -7,8 +7,8 @@ using ClawFling.Tests.Support;
 namespace ClawFling.Tests.Screens;
 
 /// <summary>
-/// The flow scene with the authored screens under the UI root (and bare in-game, shop and unlock views), in a
-/// fresh data folder. With <c>states</c> the game-state machine runs the menu → game → end road.
+/// The real play scene (every screen, the tap sound, the Esc handler and the game states) over a test
+/// catalogue, in a fresh data folder, with the saved progress the test sets before the scene is built.
 /// </summary>
 public sealed class ScreenScene : IDisposable
 {
@@ -29,22 +29,12 @@ public sealed class ScreenScene : IDisposable
     public static UIViewEnd End => UIViewEnd.Instance!;
     public static UIViewSettings Settings => UIViewSettings.Instance!;
 
-    public static ScreenScene Start(Action<PlayerData>? progress = null, WorldData[]? worlds = null, bool states = false)
+    public static ScreenScene Start(Action<PlayerData>? progress = null, WorldData[]? worlds = null)
     {
         var folder = new TempDataFolder();
         var host = BootScene.StartApp();
         var catalogue = worlds ?? TestCatalogue.Build();
-        host.Register(new SceneRecipe(FlowScene.PlayName, () =>
-        {
-            FlowScene.BuildPlay(catalogue);
-            var root = ScreenSet.CreateRoot();
-            ScreenSet.Build(root.Transform);
-            BareView<UIViewGame>(root.Transform);
-            BareView<UIViewShop>(root.Transform);
-            BareView<UIViewUnlock>(root.Transform);
-            root.AddComponent<UIController>();
-            if (states) new SceneObject("GameStateMgr").AddComponent<GameStateMgr>();
-        }));
+        host.Register(PlayScene.Recipe(() => catalogue));
         progress?.Invoke(PersistentData.PlayerData);
         host.LoadScene(FlowScene.PlayName);
         host.Step();
@@ -75,15 +65,5 @@ public sealed class ScreenScene : IDisposable
         Host.Dispose();
         _folder.Dispose();
         Log.OutputEnabled = true;
-    }
-
-    /// <summary>A closed view with nothing on it, for the screens built elsewhere.</summary>
-    private static void BareView<T>(Transform root) where T : UIView<T>, new()
-    {
-        var obj = new SceneObject(typeof(T).Name);
-        obj.Transform.SetParent(root, keepWorldPose: false);
-        obj.AddComponent<RectTransform>().Stretch();
-        obj.AddComponent(new Canvas { Enabled = false });
-        obj.AddComponent<T>();
     }
 }

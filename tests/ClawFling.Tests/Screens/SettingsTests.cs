@@ -120,7 +120,8 @@ public sealed class SettingsTests : IDisposable
         scene.Tap(ScreenScene.Top.SettingsButton!);
         scene.Tap(Settings.GDPRButton);
         Assert.True(GDPR.IsShowing);
-        Assert.Equal(1, Settings.GDPRButton.OnClick.ListenerCount);
+        // Its own listener and the tap sound: opening again adds none.
+        Assert.Equal(2, Settings.GDPRButton.OnClick.ListenerCount);
     }
 
     [Theory]

@@ -10,7 +10,7 @@ public sealed class TopBarTests : IDisposable
 
     public void Dispose() => _scene?.Dispose();
 
-    private ScreenScene Start(Action<PlayerData>? progress = null, bool states = false) => _scene = ScreenScene.Start(progress, states: states);
+    private ScreenScene Start(Action<PlayerData>? progress = null) => _scene = ScreenScene.Start(progress);
 
     [Theory]
     [InlineData(0, "关卡 1")]
@@ -45,7 +45,7 @@ public sealed class TopBarTests : IDisposable
     [Fact]
     public void Play_start_shows_the_reset_button_and_the_pause_icon()
     {
-        var scene = Start(d => d.CurrentLevel = 1, states: true);
+        var scene = Start(d => d.CurrentLevel = 1);
         scene.Host.Step(3);
         var top = ScreenScene.Top;
         var gear = top.SettingsImage!.Sprite;

@@ -6,14 +6,13 @@ using ClawFling.Platform;
 namespace ClawFling.Tests.Support;
 
 /// <summary>
-/// A fresh run of the app that boots, lets the test set the saved progress, then loads a play scene
-/// with the catalogue, the pooler, the player rig with its camera rig, the level flow and the game
-/// states (no screens), and waits until the menu is up.
+/// A fresh run of the app that boots, lets the test set the saved progress, then loads the real play
+/// scene (every screen, the tap sound, the Esc handler) over a test catalogue, and waits until the
+/// menu is up.
 /// </summary>
 public sealed class FlowScene : IDisposable
 {
-    public const string PlayName = "Play";
-    public const int BombPoolSize = 3;
+    public const string PlayName = PlayScene.Name;
 
     private FlowScene(HeadlessHost host) => Host = host;
 
@@ -26,16 +25,11 @@ public sealed class FlowScene : IDisposable
     public static PlayerData Data => PersistentData.PlayerData;
 
     /// <summary>Boots, sets the progress and loads the play scene; with <paramref name="waitForMenu"/> also runs frames until the menu is up.</summary>
-    /// <param name="pools">The pooler's pools; only a pool of plain bombs when none are given.</param>
-    public static FlowScene Start(Action<PlayerData>? progress = null, WorldData[]? worlds = null, bool waitForMenu = true, Pool[]? pools = null)
+    public static FlowScene Start(Action<PlayerData>? progress = null, WorldData[]? worlds = null, bool waitForMenu = true)
     {
         var host = BootScene.StartApp();
         var catalogue = worlds ?? TestCatalogue.Build();
-        host.Register(new SceneRecipe(PlayName, () =>
-        {
-            BuildPlay(catalogue, pools);
-            new SceneObject("GameStateMgr").AddComponent<GameStateMgr>();
-        }));
+        host.Register(PlayScene.Recipe(() => catalogue));
         progress?.Invoke(PersistentData.PlayerData);
         host.LoadScene(PlayName);
         var scene = new FlowScene(host);
@@ -63,22 +57,4 @@ public sealed class FlowScene : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
-
-    internal static void BuildPlay(WorldData[] worlds, Pool[]? pools = null)
-    {
-        new SceneObject("SceneLoader").AddComponent<SceneLoader>();
-        new SceneObject("LevelManager").AddComponent(new LevelManager { Worlds = worlds });
-        var bomb = new Template("Bomb", () =>
-        {
-            var obj = new SceneObject("Bomb");
-            obj.Transform.LocalScale = new Vector3(0.5f);
-            return obj;
-        });
-        new SceneObject("ObjectPooler").AddComponent(new ObjectPooler
-        {
-            pools = pools ?? [new Pool { tag = GameManager.BombPoolTag, template = bomb, size = BombPoolSize }],
-        });
-        var player = RigBuilder.Build(Vector3.Zero);
-        new SceneObject("GameManager").AddComponent(new GameManager { Player = player });
-    }
 }
