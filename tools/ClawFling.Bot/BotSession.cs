@@ -8,7 +8,7 @@ namespace ClawFling.Bot;
 
 /// <summary>
 /// A run of the real game in the headless host with a fresh save in a data folder of its own:
-/// the play scene with the real catalogue, rewarded videos paid at once, and the game's random
+/// the play scene with the real catalogue (or the one given), rewarded videos paid at once, and the game's random
 /// numbers seeded so that the same seed plays the same game.
 /// </summary>
 public sealed class BotSession : IDisposable
@@ -16,7 +16,7 @@ public sealed class BotSession : IDisposable
     private readonly TemporaryDataFolder _folder;
     private StagePlayer? _player;
 
-    public BotSession(int world = 0, int stage = 0, int seed = BotOptions.DefaultSeed)
+    public BotSession(int world = 0, int stage = 0, int seed = BotOptions.DefaultSeed, Func<WorldData[]>? catalogue = null)
     {
         Rand.Seed(seed);
         _folder = new TemporaryDataFolder("clawfling-bot");
@@ -32,7 +32,7 @@ public sealed class BotSession : IDisposable
         }
         RewardedAd.Mode = AdTestMode.GrantAtOnce;
         Host = new HeadlessHost();
-        Host.Register(PlayScene.Recipe(Catalogue.Worlds));
+        Host.Register(PlayScene.Recipe(catalogue ?? Catalogue.Worlds));
         Host.LoadScene(PlayScene.Name);
         Host.Step();
     }

@@ -26,4 +26,10 @@ public static class BotTrace
     {
         if (Enabled) Console.Error.WriteLine($"stage over: {state}, health {health}");
     }
+
+    /// <summary>What a fair game never does, written as it is seen.</summary>
+    public static void Fault(string what)
+    {
+        if (Enabled) Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Time.RealNow,7:0.0} fault: {what}"));
+    }
 }

@@ -11,6 +11,8 @@ namespace ClawFling.Bot;
 /// </summary>
 public sealed class StagePlayer(HeadlessHost host)
 {
+    private readonly FaultWatch _faults = FaultWatch.Begin();
+
     private const int MenuFrames = 1200;
     /// <summary>A stage that takes longer than this in game time counts as lost.</summary>
     private const float StageLimitSeconds = 600f;
@@ -32,23 +34,24 @@ public sealed class StagePlayer(HeadlessHost host)
     {
         int world = Data.CurrentWorld, stage = Data.CurrentStage;
         float start = Time.RealNow;
+        _faults.Reset();
         if (lose)
         {
             LoseAndRetry();
             LoseAndContinue();
         }
-        bool won = PlayToEnd(start, out int levels);
+        bool won = PlayToEnd(start, out int levels, out int resets);
         int kills = Flow.CurrentStage?.Levels.Sum(l => l.Enemies.Count(e => e.IsDead)) ?? 0;
-        return new StageResult(world, stage, won, levels, kills, Time.RealNow - start);
+        return new StageResult(world, stage, won, levels, kills, Time.RealNow - start, resets, _faults.UnearnedExits, _faults.StuckInvulnerable);
     }
 
-    private bool PlayToEnd(float start, out int levels)
+    private bool PlayToEnd(float start, out int levels, out int resets)
     {
         levels = 0;
+        resets = 0;
         if (!StartFromMenu()) return false;
         var tactics = new LevelTactics(host);
         int firstLevel = Data.CurrentLevel;
-        int resets = 0;
         var progress = Progress();
         float since = Time.RealNow;
         while (Flow.CurrentState == LevelState.Started && Time.RealNow - start < StageLimitSeconds)
@@ -62,7 +65,9 @@ public sealed class StagePlayer(HeadlessHost host)
             else if (Time.RealNow - since > StuckSeconds && resets < MaxResets)
             {
                 // Nothing has changed for a long while: start the level again, as a stuck player would.
+                // The result counts it, and a stage that needed it is not won.
                 resets++;
+                BotTrace.Fault($"nothing moved for {StuckSeconds} s on level {Data.CurrentLevel}: reset");
                 GiveUp();
                 if (!StartFromMenu()) break;
                 tactics = new LevelTactics(host);
