@@ -24,6 +24,9 @@ public static class SkinModels
     private static readonly Material Wood = Shapes.Flat("Wood", new Color(0.6f, 0.36f, 0.2f));
     private static readonly Material Clay = Shapes.Flat("Clay", new Color(0.85f, 0.45f, 0.28f));
 
+    /// <summary>Merged bodies by name; each name stands for one shape.</summary>
+    private static readonly Dictionary<string, Mesh> MergedMeshes = new();
+
     public static MeshRenderer Build(SkinType type, Transform parent) => type switch
     {
         SkinType.Default => DefaultClawModel.Build(parent, Shapes.Flat("Claw body", new Color(0.95f, 0.35f, 0.3f)), Steel),
@@ -279,6 +282,14 @@ public static class SkinModels
         return parts;
     }
 
-    private static MeshRenderer Merged(string name, Transform parent, List<(Mesh, Matrix4x4)> parts, Material material) =>
-        Shapes.Part(name, parent, Meshes.Merge(name, false, parts.ToArray()), material);
+    /// <summary>Merged once per process: every load of the play scene builds the rig's skins again, from the same parts.</summary>
+    private static MeshRenderer Merged(string name, Transform parent, List<(Mesh, Matrix4x4)> parts, Material material)
+    {
+        Mesh? mesh;
+        lock (MergedMeshes)
+        {
+            if (!MergedMeshes.TryGetValue(name, out mesh)) MergedMeshes[name] = mesh = Meshes.Merge(name, false, parts.ToArray());
+        }
+        return Shapes.Part(name, parent, mesh, material);
+    }
 }

@@ -37,6 +37,9 @@ internal sealed class ContactPairs
     public bool SeenThisStep(Collider a, Collider b, bool trigger) =>
         _pairs.TryGetValue(PairKey.Of(a, b, trigger), out var pair) && pair.Stamp == _stamp;
 
+    /// <summary>Whether the pair touched in the last step (or already in this one).</summary>
+    public bool Touching(Collider a, Collider b, bool trigger) => _pairs.ContainsKey(PairKey.Of(a, b, trigger));
+
     public void Touch(Collider a, Collider b, bool trigger, Vector3 point, Vector3 normalFromBToA, float separation = 0f)
     {
         var key = PairKey.Of(a, b, trigger);

@@ -41,6 +41,13 @@ internal sealed class PhysicsBody
     /// <summary>Where a dynamic body began the last step, to sweep its path for triggers.</summary>
     public Vector3 StepStart;
     public int Depth;
+    /// <summary>
+    /// Whether the body moved, changed shape or was placed since the last trigger pass: a trigger
+    /// pair where neither side did is left as it stood.
+    /// </summary>
+    public bool Moved = true;
+    /// <summary>Set by the first step that saw the body: before it, a moved transform is where the body starts.</summary>
+    public bool Stepped;
     /// <summary>Refreshed before each step: no triggers, and every layer of its colliders collides with all layers, so the broad phase needs no lookups.</summary>
     public bool PlainSolid;
 
@@ -68,6 +75,7 @@ internal sealed class PhysicsBody
         Jitter.Orientation = rot.ToJ();
         TargetPosition = LastGoodPosition = pos;
         TargetRotation = LastGoodRotation = rot;
+        Moved = true;
         RememberTransform();
     }
 

@@ -52,21 +52,38 @@ public sealed partial class PhysicsWorld
         // The tree's own order will do: the beginnings are put in collider order before they are reported.
         _candidates.Clear();
         _world.DynamicTree.Query(_candidates, box);
+        var triggerBody = trigger.Body!;
         foreach (var proxy in _candidates)
         {
             if (proxy is not RigidBodyShape other || other.RigidBody == body) continue;
             var otherCollider = OwnerOf(other);
-            if (otherCollider?.Body == null || otherCollider == trigger) continue;
-            if (trigger.Body!.Kind == BodyKind.Static && otherCollider.Body.Kind == BodyKind.Static) continue;
+            if (otherCollider?.Body is not { } otherPhysics || otherCollider == trigger) continue;
+            if (triggerBody.Kind == BodyKind.Static && otherPhysics.Kind == BodyKind.Static) continue;
+            // A trigger never reports the parts of its own object (an enemy's wrap and its limbs).
+            if (triggerBody.SharesGroupWith(otherPhysics) || IsUnder(otherCollider.Transform, triggerBody.Transform)) continue;
             if (!_layers.Collide(trigger.SceneObject.Layer, otherCollider.SceneObject.Layer)) continue;
             if (Pairs.SeenThisStep(trigger, otherCollider, trigger: true)) continue;
             var otherBody = other.RigidBody;
-            var otherOrientation = otherBody.Orientation;
             var otherPosition = otherBody.Position;
-            if (!NarrowPhase.Overlap(shape, other, orientation, otherOrientation, position, otherPosition)) continue;
+            // Neither side moved since the last pass: the pair touches as it did, and only needs keeping.
+            if (!triggerBody.Moved && !otherPhysics.Moved)
+            {
+                if (Pairs.Touching(trigger, otherCollider, trigger: true)) Pairs.Touch(trigger, otherCollider, trigger: true, otherPosition.ToNumerics(), Vector3.Zero);
+                continue;
+            }
+            if (!NarrowPhase.Overlap(shape, other, orientation, otherBody.Orientation, position, otherPosition)) continue;
             Pairs.Touch(trigger, otherCollider, trigger: true, otherPosition.ToNumerics(), Vector3.Zero);
         }
         _candidates.Clear();
+    }
+
+    private static bool IsUnder(Transform t, Transform ancestor)
+    {
+        for (var p = t; p != null; p = p.Parent)
+        {
+            if (p == ancestor) return true;
+        }
+        return false;
     }
 
     private void Report(Collider self, Collider other, bool trigger, ContactPoint contact)

@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
         FindTriggerOverlaps();
         FindPassedTriggers();
         Pairs.EndStep();
+        foreach (var body in _bodies) body.Moved = false;
     }
 
     private void ReadTransforms(float dt)
@@ -28,6 +29,7 @@ public sealed partial class PhysicsWorld
             var body = bodies[i];
             body.PlainSolid = IsPlainSolid(body);
             var t = body.Transform;
+            body.Stepped = true;
             if (t.Version == body.SyncedVersion) continue;
             if (body.Kind == BodyKind.Dynamic && body.OnlyAncestorsMoved())
             {
@@ -82,6 +84,7 @@ public sealed partial class PhysicsWorld
         j.SetActivationState(true);
         body.TargetPosition = pos;
         body.TargetRotation = rot;
+        body.Moved = true;
         body.RememberTransform();
         _movedKinematic.Add(body);
     }
@@ -121,6 +124,7 @@ public sealed partial class PhysicsWorld
             }
             body.LastGoodPosition = pos;
             body.LastGoodRotation = rot;
+            body.Moved = true;
             body.Transform.SetPositionAndRotation(pos, rot);
             body.RememberTransform();
         }

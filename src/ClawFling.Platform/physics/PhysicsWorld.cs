@@ -229,6 +229,7 @@ public sealed partial class PhysicsWorld
             body.Jitter.AngularVelocity = default;
         }
         body.Jitter.SetActivationState(true);
+        body.Moved = true;
     }
 
     private PhysicsBody? FindBodyFor(Collider c)
@@ -266,6 +267,11 @@ public sealed partial class PhysicsWorld
         var scale = c.Transform.LossyScale;
         if (!c.CreateShapes(scale, _newShapes)) return;
         body ??= CreateBody(c.Transform, null, c.MovesItself ? BodyKind.Kinematic : BodyKind.Static);
+        // A body made before its object was put in place (a prefab built at the origin, then moved)
+        // takes its place before its shapes go into the tree: left at the origin, every part of every
+        // such prefab would overlap every other's there.
+        if (!body.Stepped && body.Transform.Version != body.SyncedVersion) PlaceAtTransform(body);
+        body.Moved = true;
 
         var (offset, rotation) = ShapePlacement(c, body, scale);
         bool placed = offset.LengthSquared() > 1e-12f || MathF.Abs(rotation.W) < 1f - 1e-6f;
@@ -311,6 +317,7 @@ public sealed partial class PhysicsWorld
         }
         c.Shapes.Clear();
         body.Colliders.Remove(c);
+        body.Moved = true;
         c.Body = null;
         if (lone) DestroyBody(body);
         else UpdateMass(body);

@@ -162,4 +162,60 @@ public class TriggerTests
         Assert.True(ghost.Transform.Position.Y < -2f);
         Assert.InRange(solid.Transform.Position.Y, 0.45f, 0.55f);
     }
+    [Fact]
+    public void A_trigger_reports_nothing_of_its_own_object_and_still_reports_what_comes_in()
+    {
+        using var stage = new PhysicsStage();
+        var root = new SceneObject("Enemy");
+        root.AddComponent(new Rigidbody { IsKinematic = true });
+        root.AddComponent(new CapsuleCollider { IsTrigger = true, Radius = 0.5f, Height = 2f, Center = new Vector3(0f, 1f, 0f) });
+        var rootLog = root.AddComponent<ContactLog>();
+        var limb = new SceneObject("Limb");
+        limb.Transform.SetParent(root.Transform, keepWorldPose: false);
+        limb.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        limb.AddComponent(new Rigidbody { IsKinematic = true });
+        limb.AddComponent(new SphereCollider { Radius = 0.2f });
+        var ball = stage.Ball("Ball", new Vector3(3f, 1f, 0f), radius: 0.2f, gravity: false);
+
+        stage.Seconds(0.5f);
+        Assert.Empty(rootLog.Triggers);
+
+        ball.Velocity = new Vector3(-4f, 0f, 0f);
+        stage.Seconds(0.6f);
+        Assert.Single(rootLog.Triggers);
+        Assert.Same(ball.GetComponent<Collider>(), rootLog.Triggers[0]);
+    }
+
+    [Fact]
+    public void A_body_at_rest_inside_a_trigger_is_entered_once_and_again_after_it_left_and_came_back()
+    {
+        using var stage = new PhysicsStage();
+        var (_, gateLog) = TriggerGate(stage, new Vector3(0f, 0f, 0f));
+        var box = stage.Box("Box", new Vector3(0f, 0f, 0f), gravity: false);
+
+        stage.Seconds(3f);
+        Assert.Single(gateLog.Triggers);
+
+        box.Position = new Vector3(10f, 0f, 0f);
+        stage.Seconds(0.2f);
+        box.Position = Vector3.Zero;
+        stage.Seconds(2f);
+        Assert.Equal(2, gateLog.Triggers.Count);
+    }
+
+    [Fact]
+    public void A_body_built_at_the_origin_and_moved_there_before_the_first_step_starts_where_it_was_put()
+    {
+        using var stage = new PhysicsStage();
+        var prefab = new SceneObject("Prefab");
+        var part = new SceneObject("Part");
+        part.Transform.SetParent(prefab.Transform, keepWorldPose: false);
+        part.AddComponent<BoxCollider>();
+        part.AddComponent(new Rigidbody { UseGravity = false });
+        prefab.Transform.Position = new Vector3(12f, 3f, -5f);
+
+        stage.Host.Step(3);
+
+        Assert.True(Vector3.Distance(new Vector3(12f, 3f, -5f), part.Transform.Position) < 1e-3f, $"part at {part.Transform.Position}");
+    }
 }
