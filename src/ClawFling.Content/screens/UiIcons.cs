@@ -46,7 +46,8 @@ internal static class UiIcons
         Shape.Union(Shape.Arc(p, new Vector2(0.48f, 0.5f), 0.14f, 0.035f, 0.75f, 2.4f), Shape.Arc(p, new Vector2(0.48f, 0.5f), 0.27f, 0.035f, 0.8f, 2.35f))));
     public static Sprite Globe => Icon("Globe", p => Shape.Union(
         Shape.Union(Shape.Ring(p, Mid, 0.30f, 0.035f), Shape.Segment(p, new Vector2(0.22f, 0.5f), new Vector2(0.78f, 0.5f), 0.03f)),
-        Shape.Union(Shape.Ring(p, new Vector2(0.5f, 0.5f), 0.13f, 0.03f), Shape.Segment(p, new Vector2(0.5f, 0.22f), new Vector2(0.5f, 0.78f), 0.03f))));
+        // Two meridians: arcs of wider circles whose centres stand off to either side.
+        Shape.Union(Shape.Arc(p, new Vector2(0.30f, 0.5f), 0.33f, 0.03f, 0.65f, 2.5f), Shape.Arc(p, new Vector2(0.70f, 0.5f), 0.33f, 0.03f, 3.78f, 5.63f))));
     public static Sprite Skull => Icon("Skull", p => Shape.Subtract(
         Shape.Union(Shape.Circle(p, new Vector2(0.5f, 0.44f), 0.27f), Shape.Box(p, new Vector2(0.5f, 0.70f), new Vector2(0.15f, 0.10f), 0.04f)),
         Shape.Union(Shape.Union(Shape.Circle(p, new Vector2(0.40f, 0.47f), 0.075f), Shape.Circle(p, new Vector2(0.60f, 0.47f), 0.075f)),
