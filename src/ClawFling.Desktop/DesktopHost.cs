@@ -60,11 +60,11 @@ public sealed class DesktopHost : IDisposable
         IsOpen = true;
     }
 
-    /// <summary>Runs frames until the window is closed.</summary>
+    /// <summary>Runs frames until the window is closed or the game asks to end.</summary>
     public void Run()
     {
         Open();
-        while (!Raylib.WindowShouldClose()) Frame(Raylib.GetFrameTime());
+        while (!Raylib.WindowShouldClose() && !Engine.QuitRequested) Frame(Raylib.GetFrameTime());
     }
 
     /// <summary>Runs <paramref name="frames"/> frames, each of <paramref name="frameTime"/> seconds of game time (the real frame time if null).</summary>

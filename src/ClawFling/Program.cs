@@ -18,8 +18,9 @@ Sounds.Prepare();
 
 var options = new DesktopOptions();
 var engine = new Engine(options.Width, options.Height);
-engine.RegisterScene(PlayScene.Recipe(Catalogue.Worlds));
+engine.RegisterScene(PlayScene.Recipe(Catalogue.Worlds, Catalogue.FaultLines));
 engine.LoadSceneNow(PlayScene.Name);
 using var host = new DesktopHost(engine, options);
 host.Run();
-return 0;
+// A second copy closes by itself, having saved nothing.
+return PersistentData.Trouble == SaveTrouble.AlreadyRunning ? 3 : 0;

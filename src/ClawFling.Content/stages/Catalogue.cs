@@ -10,9 +10,18 @@ namespace ClawFling.Content;
 /// </summary>
 public static class Catalogue
 {
-    private static readonly Lazy<WorldData[]> Built = new(() => Build(Load(EmbeddedContentFiles.Instance)));
+    /// <summary>Where the built-in data files come from.</summary>
+    public const string DataLocation = "src/ClawFling.Content/data/ (ClawFling.Content.dll)";
+
+    private static readonly Lazy<LoadedCatalogue> Loaded = new(() => Load(EmbeddedContentFiles.Instance));
+    private static readonly Lazy<WorldData[]> Built = new(() => Build(Loaded.Value));
 
     public static WorldData[] Worlds() => Built.Value;
+
+    /// <summary>Every fault of the built-in files, one line each.</summary>
+    public static string[] FaultLines() => FaultLines(Loaded.Value);
+
+    public static string[] FaultLines(LoadedCatalogue catalogue) => catalogue.Faults.Select(f => f.ToString()).ToArray();
 
     /// <summary>Reads and checks the files, logging every fault.</summary>
     public static LoadedCatalogue Load(IContentFiles files)

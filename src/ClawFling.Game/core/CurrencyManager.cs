@@ -27,11 +27,11 @@ public static class CurrencyManager
             case BankTransaction.CanUse:
                 return CanUse(amount);
             case BankTransaction.Give:
-                data.Currency += amount;
+                data.Currency = Saturating.Add(data.Currency, amount);
                 Announce(amount);
                 return true;
             case BankTransaction.Use when CanUse(amount):
-                data.Currency -= amount;
+                data.Currency = Saturating.Add(data.Currency, -amount);
                 Announce(amount);
                 return true;
             default:

@@ -27,7 +27,7 @@ public sealed class GameInit : Component
     protected override void Start()
     {
         var data = PersistentData.PlayerData;
-        data.LaunchCount += 1;
+        data.LaunchCount = Saturating.Add(data.LaunchCount, 1);
         if (data.LaunchCount == 1) OnFirstLaunch();
         PersistentData.Save();
     }
@@ -36,7 +36,7 @@ public sealed class GameInit : Component
     {
         var data = PersistentData.PlayerData;
         Analytics.LogLevel(LevelLog.Completed, data.TotalLevel);
-        data.TotalLevel += 1;
+        data.TotalLevel = Saturating.Add(data.TotalLevel, 1);
     }
 
     /// <summary>A new run of the app starts with no kept instance.</summary>

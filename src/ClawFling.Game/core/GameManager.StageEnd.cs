@@ -20,9 +20,9 @@ public sealed partial class GameManager
         RetryUsed = false;
         CurrentState = LevelState.Win;
         Analytics.LogEvent("stage_complete", "stage", Data.TotalStage);
-        Data.CurrentHealth = 3;
+        Data.CurrentHealth = PlayerData.FullHealth;
         Data.CurrentStage += 1;
-        Data.TotalStage += 1;
+        Data.TotalStage = Saturating.Add(Data.TotalStage, 1);
         var worlds = LevelManager.Instance.Worlds;
         if (Data.CurrentStage >= worlds[Data.CurrentWorld].Stages.Length)
         {
@@ -48,7 +48,7 @@ public sealed partial class GameManager
     public void ResetLevelProgress()
     {
         RetryUsed = false;
-        Data.CurrentHealth = 3;
+        Data.CurrentHealth = PlayerData.FullHealth;
         int total = Data.TotalLevel;
         Data.TotalLevel = Math.Clamp(total - Data.CurrentLevel, 0, Math.Max(total, 0));
         Data.CurrentLevel = 0;

@@ -21,6 +21,8 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     /// <summary>The player's grapple; scene data.</summary>
     public PlayerController Player = null!;
+    /// <summary>Shown instead of play when the catalogue holds no stage to play; scene data.</summary>
+    public FatalScreen? ErrorScreen;
     public LevelState CurrentState = LevelState.Waiting;
     /// <summary>The live copy of the stage being played; null only when the catalogue has none to play.</summary>
     public StageData? CurrentStage;
@@ -35,9 +37,15 @@ public sealed partial class GameManager : Singleton<GameManager>
     {
         MaxSkins = Enum.GetValues<SkinType>().Length;
         if (Player == null) Log.Error("GameManager: no player is set in the scene");
-        var worlds = LevelManager.Instance.Worlds;
-        CurrentStage = StageSelection.CopyPlayableStage(worlds, Data);
-        if (CurrentStage == null) return;
+        var catalogue = LevelManager.Instance;
+        var worlds = catalogue.Worlds;
+        var refusals = new List<string>();
+        CurrentStage = StageSelection.CopyPlayableStage(worlds, Data, refusals);
+        if (CurrentStage == null)
+        {
+            ErrorScreen?.Show(Phrases.ContentBroken.Text, UnplayableCatalogue.Describe(catalogue, refusals));
+            return;
+        }
         SetWorld(worlds[Data.CurrentWorld]);
         CurrentStage.Boss!.IsBoss = true;
     }
@@ -94,7 +102,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     public void EnemyDeath(EnemyController enemy)
     {
         Kills += 1;
-        Data.CurrentKills += 1;
+        Data.CurrentKills = Saturating.Add(Data.CurrentKills, 1);
         if (enemy.IsBoss) StartCoroutine(EnemyDeathCamAnimation());
     }
 
@@ -108,7 +116,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         if (CurrentState != LevelState.Started || CurrentStage == null) return;
         Analytics.LogLevel(LevelLog.Completed, Data.TotalLevel);
         Data.CurrentHealth = Player.Health;
-        Data.TotalLevel += 1;
+        Data.TotalLevel = Saturating.Add(Data.TotalLevel, 1);
         Data.CurrentLevel += 1;
         Kills = 0;
         if (Data.CurrentLevel < CurrentStage.Levels.Length) StartCoroutine(StartNextLevelDelay());
@@ -154,7 +162,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     /// <summary>The top bar's reset: the attempt's kills are taken back and the same level starts again.</summary>
     public void ResetLevel()
     {
-        Data.CurrentKills -= Kills;
+        Data.CurrentKills = Math.Max(Saturating.Add(Data.CurrentKills, -Kills), 0);
         PersistentData.Save();
         Analytics.LogEvent("level_reset");
         SceneLoader.Instance.ReloadScene();

@@ -18,6 +18,7 @@ internal static class GameProcess
         CurrencyManager.ResetForNewRun();
         UIViewSettings.ResetForNewRun();
         GameLanguage.ResetForNewRun();
+        SaveNotice.ResetForNewRun();
         MardleStudios.RewardedAd.ResetForNewRun();
         MardleStudios.GDPR.ResetForNewRun();
         MardleStudios.MardleDebugger.ResetForNewRun();

@@ -6,6 +6,9 @@ namespace ClawFling.Game;
 /// </summary>
 public sealed class PlayerData
 {
+    /// <summary>The player's health at the start of every stage.</summary>
+    public const int FullHealth = 3;
+
     public int LaunchCount = 0;
     public string Name = "Player";
     public float UnlockProgress = 0f;
@@ -13,7 +16,7 @@ public sealed class PlayerData
     public List<SkinType> UnlockedSkins = new() { SkinType.Default };
     public int ColorsSwitched = 0;
     public int CurrentColor = 0;
-    public int CurrentHealth = 3;
+    public int CurrentHealth = FullHealth;
     public int CurrentKills = 0;
     public int CurrentWorld = 0;
     public int TotalLevel = 0;

@@ -10,16 +10,20 @@ namespace ClawFling.Game;
 /// </summary>
 public static class StageSelection
 {
-    /// <summary>The copy of the stage to play, or null when the catalogue holds no playable stage.</summary>
-    public static StageData? CopyPlayableStage(WorldData[] worlds, PlayerData data)
+    /// <summary>
+    /// The copy of the stage to play, or null when the catalogue holds no playable stage. Each
+    /// stage refused is logged, and its reason added to <paramref name="refusals"/> when given.
+    /// </summary>
+    public static StageData? CopyPlayableStage(WorldData[] worlds, PlayerData data, List<string>? refusals = null)
     {
+        refusals ??= [];
         if (worlds.Length == 0)
         {
-            Log.Error("Catalogue: there are no worlds; no stage is started");
+            Refuse(refusals, "there are no worlds; no stage is started");
             return null;
         }
         ClampWorldAndStage(worlds, data);
-        var stage = TryCopy(worlds, data.CurrentWorld, data.CurrentStage);
+        var stage = TryCopy(worlds, data.CurrentWorld, data.CurrentStage, refusals);
         if (stage != null)
         {
             ClampLevel(stage, data);
@@ -30,7 +34,7 @@ public static class StageSelection
             for (int s = 0; s < worlds[w].Stages.Length; s++)
             {
                 if (w == data.CurrentWorld && s == data.CurrentStage) continue;
-                stage = TryCopy(worlds, w, s);
+                stage = TryCopy(worlds, w, s, refusals);
                 if (stage == null) continue;
                 Log.Info($"Catalogue: starting world {w} stage {s} instead");
                 data.CurrentWorld = w;
@@ -39,8 +43,14 @@ public static class StageSelection
                 return stage;
             }
         }
-        Log.Error("Catalogue: no stage can be played");
+        Refuse(refusals, "no stage can be played");
         return null;
+    }
+
+    private static void Refuse(List<string> refusals, string reason)
+    {
+        Log.Error("Catalogue: " + reason);
+        refusals.Add(reason);
     }
 
     private static void ClampWorldAndStage(WorldData[] worlds, PlayerData data)
@@ -70,19 +80,19 @@ public static class StageSelection
         data.CurrentLevel = level;
     }
 
-    private static StageData? TryCopy(WorldData[] worlds, int world, int stageIndex)
+    private static StageData? TryCopy(WorldData[] worlds, int world, int stageIndex, List<string> refusals)
     {
         var stages = worlds[world].Stages;
         if (stages.Length == 0)
         {
-            Log.Error($"Catalogue: world {world} has no stages; it is not started");
+            Refuse(refusals, $"world {world} has no stages; it is not started");
             return null;
         }
         var copy = stages[stageIndex].Instantiate(Vector3.Zero, Quaternion.Identity);
         var stage = copy.GetComponent<StageData>();
         var fault = stage == null ? "has no StageData at its root" : FindFault(stage);
         if (fault == null) return stage;
-        Log.Error($"Catalogue: world {world} stage {stageIndex} {fault}; it is not started");
+        Refuse(refusals, $"world {world} stage {stageIndex} {fault}; it is not started");
         copy.Destroy();
         return null;
     }

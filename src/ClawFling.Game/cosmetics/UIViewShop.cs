@@ -187,7 +187,7 @@ public sealed class UIViewShop : UIView<UIViewShop>
     private void SwitchColor()
     {
         int paletteSize = Player?.Colors.Length ?? 1;
-        Data.ColorsSwitched++;
+        Data.ColorsSwitched = Saturating.Add(Data.ColorsSwitched, 1);
         Data.CurrentColor++;
         if (Data.CurrentColor >= paletteSize) Data.CurrentColor = 0;
         PersistentData.Save();

@@ -100,7 +100,7 @@ public sealed partial class PlayerController : Component
     /// <summary>Recomputes the throw impulse from the launch power; super launch doubles it, within 300..750.</summary>
     public void SetLaunchSpeed(bool super)
     {
-        float v = PersistentData.PlayerData.LaunchPower * 10 + 300;
+        float v = PersistentData.PlayerData.LaunchPower * 10f + 300f;
         if (super) v *= 2f;
         LaunchSpeed = Math.Clamp(v, 300f, 750f);
     }

@@ -82,6 +82,17 @@ public static class Phrases
     public static readonly Phrase Decline = new("拒绝", "Decline");
     public static readonly Phrase ConsoleTitle = new("调试", "Debug");
 
+    // Notices: the save, a second copy of the game, content that cannot be played.
+    public static readonly Phrase SaveKeptAside = new("存档读不出来，游戏从头开始。\n原来的存档留在 " + PersistentData.FileName + ".bad",
+        "The save could not be read; the game starts afresh.\nThe old save is kept as " + PersistentData.FileName + ".bad");
+    public static readonly Phrase SaveNotSaving = new("存档现在读不到，\n这次的进度不会保存。", "The save cannot be reached now;\nprogress is not saved this time.");
+    public static readonly Phrase AlreadyRunning = new("游戏已经在运行了", "The game is already running");
+    public static readonly Phrase AlreadyRunningDetail = new("这个窗口马上会关闭。\n请回到已经打开的游戏窗口。",
+        "This window closes in a moment.\nPlease go back to the game window already open.");
+    public static readonly Phrase ContentBroken = new("关卡数据有误，游戏无法开始", "The level data is faulty; the game cannot start");
+    public static readonly Phrase ContentFilesAt = new("关卡数据文件在：", "Level data files: ");
+    public static readonly Phrase MoreFaults = new("还有 {0} 处错误（见标准错误输出）", "{0} more faults (see standard error)");
+
     /// <summary>Every phrase of the table, for checks that must see them all.</summary>
     public static IReadOnlyList<Phrase> All { get; } = typeof(Phrases).GetFields()
         .SelectMany(f => f.GetValue(null) switch { Phrase p => [p], Phrase[] list => list, _ => Array.Empty<Phrase>() })

@@ -74,7 +74,7 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
 
     private void ShowWin(PlayerController? player)
     {
-        Earnings = 5 * (Data.CurrentKills + Data.TotalStage) + 2 * Data.TotalLevel;
+        Earnings = StageEarnings(Data);
         CurrencyManager.Transaction(BankTransaction.Give, Earnings);
         ShowEarnings(Earnings);
         if (TotalKillsText != null) TotalKillsText.Text = "x" + Data.CurrentKills.ToString(CultureInfo.InvariantCulture);
@@ -152,13 +152,13 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
 
     private void OnCoinRVClaimed(string adUnit, Reward reward)
     {
-        CurrencyManager.Transaction(BankTransaction.Give, 2 * Earnings);
+        CurrencyManager.Transaction(BankTransaction.Give, Saturating.Multiply(2, Earnings));
         CoinRVButton?.SceneObject.SetActive(false);
-        Tweens.Value(Earnings, 3 * Earnings, 0.35f, v =>
+        Tweens.Value(Earnings, Saturating.Multiply(3, Earnings), 0.35f, v =>
         {
             EffectMgr.HapticVibrate(VibrateType.Selection);
             Sounds.Play(SoundId.CoinCount);
-            ShowEarnings((int)MathF.Round(v));
+            ShowEarnings((int)Math.Clamp(Math.Round((double)v), 0d, int.MaxValue));
         }, CoinEarnings).SetEase(Ease.Linear);
         PersistentData.Save();
     }
@@ -171,6 +171,10 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
     }
 
     /// <summary>Grows to <paramref name="peak"/>, then settles back to 1.</summary>
+    /// <summary>A won stage's coins: 5 for each kill and each stage won before, 2 for each level; never past the coin limit.</summary>
+    public static int StageEarnings(PlayerData data) =>
+        Saturating.Add(Saturating.Multiply(5, Saturating.Add(data.CurrentKills, data.TotalStage)), Saturating.Multiply(2, data.TotalLevel));
+
     private static void Pop(Transform? t, float peak, float duration)
     {
         t?.ScaleTo(peak, duration).OnComplete(() => t.ScaleTo(1f, 0.1f));

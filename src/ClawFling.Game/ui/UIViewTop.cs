@@ -31,7 +31,7 @@ public sealed class UIViewTop : UIView<UIViewTop>
     /// <summary>The stage number, 1 before any stage is completed; it changes only with a scene load.</summary>
     public void UpdateCurrentLevel()
     {
-        if (CurrentLevelText != null) CurrentLevelText.Text = Phrases.StageWord.Text + (PersistentData.PlayerData.TotalStage + 1).ToString(CultureInfo.InvariantCulture);
+        if (CurrentLevelText != null) CurrentLevelText.Text = Phrases.StageWord.Text + Saturating.Add(PersistentData.PlayerData.TotalStage, 1).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The bank's change notice: both numbers are ignored, the bank's total is read again.</summary>

@@ -34,7 +34,7 @@ public sealed class UIWorldTracker : Component
         for (int i = 0; i < WorldNums.Length; i++)
         {
             WorldNums[i].SceneObject.SetActive(i < stages);
-            WorldNums[i].Set(Data.TotalStage - Data.CurrentStage + i + 1);
+            WorldNums[i].Set(Saturating.Add(Data.TotalStage - Data.CurrentStage, i + 1));
         }
         for (int j = 0; j < ProgressTics.Length; j++)
         {

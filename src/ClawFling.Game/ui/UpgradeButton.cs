@@ -21,7 +21,7 @@ public sealed class UpgradeButton : PurchaseButton
 
     protected override void AfterPayment()
     {
-        Data.LaunchPower += 1;
+        Data.LaunchPower = Saturating.Add(Data.LaunchPower, 1);
         PersistentData.Save();
         RefreshButton();
         OnUpgrade.Invoke();
@@ -30,7 +30,7 @@ public sealed class UpgradeButton : PurchaseButton
 
     protected override void OnRvUpgrade(string adUnit, Reward reward)
     {
-        Data.LaunchPower += 1;
+        Data.LaunchPower = Saturating.Add(Data.LaunchPower, 1);
         PersistentData.Save();
         RefreshButton();
         OnUpgrade.Invoke();

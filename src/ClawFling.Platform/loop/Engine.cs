@@ -42,6 +42,11 @@ public sealed class Engine
 
     /// <summary>How many scenes this engine has built: a frame that raised it was a load frame.</summary>
     public int ScenesBuilt { get; private set; }
+
+    /// <summary>Set once the game asks for the app to end; the host closes after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
     public string ActiveSceneName => LoadedScene.Name;
 
     /// <summary>Raised after a scene has been built, before its components' first frame.</summary>

@@ -159,9 +159,8 @@ public sealed class SaveDataTests : IDisposable
         Launch();
         var before = File.ReadAllText(SavePath);
         PersistentData.PlayerData.Currency = 123;
-        // A folder where the temporary file should go makes the write fail the way a full disk does.
-        var blocker = Directory.CreateDirectory(Path.Combine(_folder.Path, $".{PersistentData.FileName}.{Environment.ProcessId}.tmp"));
-        File.WriteAllText(Path.Combine(blocker.FullName, "x"), "x");
+        // A number JSON cannot hold makes the writer refuse the record, as a full disk refuses the bytes.
+        PersistentData.PlayerData.UnlockProgress = float.NaN;
 
         PersistentData.Save();
 

@@ -15,12 +15,19 @@ public sealed class UnlockOfferTests : IDisposable
     private static PlayerData Data => CosmeticsPlay.Data;
 
     /// <summary>Every skin owned but <paramref name="left"/>, wearing <paramref name="worn"/>, with a full unlock bar.</summary>
-    private CosmeticsPlay AllBut(SkinType left, SkinType worn = SkinType.Default) => _play = new CosmeticsPlay(d =>
+    private CosmeticsPlay AllBut(SkinType left, SkinType worn = SkinType.Default)
     {
-        d.UnlockedSkins = Enum.GetValues<SkinType>().Where(s => s != left).ToList();
-        d.CurrentSkin = worn;
-        d.UnlockProgress = 1f;
-    });
+        var owned = Enum.GetValues<SkinType>().Where(s => s != left).ToList();
+        _play = new CosmeticsPlay(d =>
+        {
+            d.UnlockedSkins = owned;
+            d.CurrentSkin = worn;
+            d.UnlockProgress = 1f;
+        });
+        // A loaded save always owns the default skin; a list without it can only be set in memory.
+        Data.UnlockedSkins = owned.ToList();
+        return _play;
+    }
 
     [Theory]
     [InlineData(SkinType.Cactus)]

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using ClawFling.Game;
+using ClawFling.Platform;
 using ClawFling.Tests.Support;
 using Xunit;
 using Xunit.Abstractions;
@@ -40,7 +41,7 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
         // Writes cut short leave their temporary files; the next boot clears them away.
         GameProcess.ResetForNewRun();
         PersistentData.Load();
-        Assert.Equal(new[] { path }, Directory.GetFiles(_folder.Path));
+        Assert.Equal(new[] { path }, Directory.GetFiles(_folder.Path).Where(f => Path.GetFileName(f) != InstanceLock.FileName));
     }
 
     private Process StartSaveLoop()

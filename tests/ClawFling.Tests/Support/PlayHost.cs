@@ -9,11 +9,14 @@ public sealed class PlayHost : IDisposable
 {
     private readonly TempDataFolder _folder = new();
 
-    public PlayHost(Action<PlayerData>? progress = null, Func<WorldData[]>? catalogue = null)
+    /// <param name="faults">The catalogue's fault lines, for the screen shown when it has nothing to play.</param>
+    /// <param name="beforeBoot">Handed the data folder before the first boot, to leave files there as an earlier run would.</param>
+    public PlayHost(Action<PlayerData>? progress = null, Func<WorldData[]>? catalogue = null, Func<string[]>? faults = null, Action<string>? beforeBoot = null)
     {
         GameProcess.ResetForNewRun();
         Host = new HeadlessHost();
-        Host.Register(PlayScene.Recipe(catalogue ?? Catalogue.Worlds));
+        Host.Register(PlayScene.Recipe(catalogue ?? Catalogue.Worlds, faults));
+        beforeBoot?.Invoke(_folder.Path);
         if (progress != null)
         {
             // The save is written before boot, as an earlier run would have left it.

@@ -6,11 +6,15 @@ namespace MardleStudios;
 
 /// <summary>
 /// The kit's analytics delivery: one JSON object per line, appended to analytics.jsonl in the data
-/// folder. A failed write is logged and play goes on.
+/// folder. Past <see cref="RollOverBytes"/> the file becomes analytics.1.jsonl and a new one begins,
+/// so the two never hold more than twice that. A failed write is logged and play goes on.
 /// </summary>
 public static class Analytics
 {
     public const string FileName = "analytics.jsonl";
+
+    /// <summary>About 17 hours of play at the rate events come.</summary>
+    public const long RollOverBytes = 1_000_000;
 
     public static string FilePath => Path.Combine(AppFiles.DataFolder, FileName);
 
@@ -54,7 +58,7 @@ public static class Analytics
                 body(w);
                 w.WriteEndObject();
             }
-            AppFiles.AppendLine(FilePath, Encoding.UTF8.GetString(buffer.ToArray()));
+            RollingFile.AppendLine(FilePath, Encoding.UTF8.GetString(buffer.ToArray()), RollOverBytes);
         }
         catch (Exception e)
         {

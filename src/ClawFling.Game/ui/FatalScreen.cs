@@ -1,0 +1,34 @@
+using System.Collections;
+using ClawFling.Platform;
+
+namespace ClawFling.Game;
+
+/// <summary>
+/// A plain screen over everything, for when the game cannot be played at all: it says what is
+/// wrong in words instead of leaving an empty scene.
+/// </summary>
+public sealed class FatalScreen : Component
+{
+    public Canvas? Canvas;
+    public TextLabel? Title;
+    public TextLabel? Body;
+
+    public bool IsShown => Canvas is { Enabled: true };
+
+    public void Show(string title, string body)
+    {
+        if (Title != null) Title.Text = title;
+        if (Body != null) Body.Text = body;
+        if (Canvas != null) Canvas.Enabled = true;
+    }
+
+    /// <summary>Ends the app after <paramref name="seconds"/> of real time, or at the first touch.</summary>
+    public void CloseAppAfter(float seconds) => StartCoroutine(CloseApp(seconds));
+
+    private IEnumerator CloseApp(float seconds)
+    {
+        float end = Time.RealNow + seconds;
+        yield return new WaitUntil(() => Pointer.Pressed || Time.RealNow >= end);
+        Engine.Current.RequestQuit();
+    }
+}
