@@ -11,16 +11,18 @@ public static class LanguageFile
 {
     public const string FileName = "settings.json";
     private const string Key = "Language";
+    /// <summary>The file holds one short key; anything larger is not ours.</summary>
+    private const int MaxFileBytes = 64 * 1024;
 
     public static string FilePath => AppFiles.DataFolder + "/" + FileName;
 
     /// <summary>The saved choice, or null when there is none (or the file cannot be read).</summary>
     public static Language? Read()
     {
-        if (!AppFiles.Exists(FilePath)) return null;
+        if (!File.Exists(FilePath)) return null;
         try
         {
-            using var json = JsonDocument.Parse(AppFiles.ReadAllText(FilePath));
+            using var json = JsonDocument.Parse(BoundedFile.ReadAllBytes(FilePath, MaxFileBytes));
             if (json.RootElement.ValueKind == JsonValueKind.Object
                 && json.RootElement.TryGetProperty(Key, out var value)
                 && value.ValueKind == JsonValueKind.String
@@ -31,7 +33,7 @@ public static class LanguageFile
             }
             Log.Error($"The settings file '{FilePath}' names no known language; the system's language is used.");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or RefusedFileException)
         {
             Log.Error($"The settings file '{FilePath}' could not be read ({e.Message}); the system's language is used.");
         }
@@ -43,7 +45,7 @@ public static class LanguageFile
     {
         try
         {
-            AppFiles.WriteAllTextAtomic(FilePath, "{ \"" + Key + "\": \"" + language + "\" }\n");
+            AtomicFile.WriteAllText(FilePath, "{ \"" + Key + "\": \"" + language + "\" }\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
