@@ -40,7 +40,9 @@ public sealed class CatalogueGuardTests : FlowTest
         _scene.Flow.DisableAllButCurrentLevel();
         _scene.Host.StepSeconds(0.5f);
         Assert.Null(_scene.Flow.CurrentLevel);
-        Assert.Equal(LevelState.Started, _scene.Flow.CurrentState);
+        // The plain error screen covers the scene and takes the touch, so play never starts.
+        Assert.True(_scene.Flow.ErrorScreen!.IsShown);
+        Assert.Equal(LevelState.Waiting, _scene.Flow.CurrentState);
         Assert.Equal(0, FlowScene.Data.CurrentLevel);
     }
 
