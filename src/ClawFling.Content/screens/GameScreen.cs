@@ -13,6 +13,8 @@ public static class GameScreen
 {
     public const int SortOrder = 0;
     public const int TrackerCells = 5;
+    /// <summary>The hint's lower edge above the bottom of the screen, in canvas units: the rig's picture ends about 530 up.</summary>
+    private const float HintHeight = 90f;
     private static readonly Color HitRed = new(1f, 0.12f, 0.1f, 0f);
     private static readonly Color CellEmpty = new(0.16f, 0.2f, 0.36f, 0.9f);
     private static readonly Color CellReached = new(1f, 0.8f, 0.25f);
@@ -113,7 +115,8 @@ public static class GameScreen
         var steps = new SceneObject[Phrases.HintSteps.Length];
         for (int i = 0; i < steps.Length; i++)
         {
-            var step = Rect("Step " + (i + 1), root.Transform, Bottom, new Vector2(0f, 520f), new Vector2(920f, 300f));
+            // Low on the screen, under the rig, so the hint never hides what it talks about.
+            var step = Rect("Step " + (i + 1), root.Transform, Bottom, new Vector2(0f, HintHeight), new Vector2(920f, 300f));
             var hand = Icon("Hand", step.Transform, Centre, new Vector2(i == 0 ? -60f : 0f, 70f), 150f, UiIcons.Hand);
             // The first step sways the hand like a drag; the second taps.
             if (i == 0) hand.RectTransform.AnchorPosXTo(60f, 0.6f).SetYoyoForever().SetEase(Ease.InOutSine);

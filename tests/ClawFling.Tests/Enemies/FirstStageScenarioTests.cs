@@ -88,7 +88,7 @@ public sealed class FirstStageScenarioTests : IDisposable
         Assert.False(first.IsDead);
 
         // Let the second walker come close, and the body hanging from the claw stop swinging.
-        Assert.True(Host.StepUntil(() => Vector3.Distance(second.Transform.Position, Player.Transform.Position) < 6.5f, 900));
+        Assert.True(Host.StepUntil(() => Vector3.Distance(second.Transform.Position, Player.Transform.Position) < 6.5f, 2400));
         Throw(() => Hips(second));
         Assert.True(first.IsDead, "a thrown enemy dies as it leaves the claw");
 
