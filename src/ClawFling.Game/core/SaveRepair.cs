@@ -55,7 +55,7 @@ public static class SaveRepair
     {
         // The bar fills from 0 to 1; a value that is not a number at all starts it afresh.
         float repaired = float.IsFinite(progress) ? Math.Clamp(progress, 0f, 1f) : 0f;
-        if (!repaired.Equals(progress)) Changed(nameof(PlayerData.UnlockProgress), progress.ToString(CultureInfo.InvariantCulture), repaired.ToString(CultureInfo.InvariantCulture));
+        if (!repaired.Equals(progress)) Changed(nameof(PlayerData.UnlockProgress), float.IsFinite(progress) ? progress.ToString(CultureInfo.InvariantCulture) : "(not a finite number)", repaired.ToString(CultureInfo.InvariantCulture));
         return repaired;
     }
 

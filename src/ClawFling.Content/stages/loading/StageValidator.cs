@@ -3,8 +3,9 @@ using System.Numerics;
 namespace ClawFling.Content;
 
 /// <summary>
-/// Checks one stage file: every level can be entered and left, the boss stands in the last level
-/// and nowhere else, and everything placed is inside the level and outside its geometry.
+/// Checks one stage file: every number is finite and in its range (<see cref="ContentLimits"/>),
+/// every level can be entered and left, the boss stands in the last level and nowhere else, and
+/// everything placed is inside the level and outside its geometry.
 /// </summary>
 public static class StageValidator
 {
@@ -19,10 +20,18 @@ public static class StageValidator
             faults.Add(new ContentFault(file, world, stage, null, "Levels", "the stage has no levels"));
             return;
         }
-        if (data.LevelSpacing <= 0f) faults.Add(new ContentFault(file, world, stage, null, "LevelSpacing", "must be positive"));
+        if (levels.Length > ContentLimits.MaxLevels)
+        {
+            faults.Add(new ContentFault(file, world, stage, null, "Levels", $"{levels.Length} levels; a stage holds at most {ContentLimits.MaxLevels}"));
+            return;
+        }
+        if (!ContentLimits.LevelSpacing.Contains(data.LevelSpacing))
+            faults.Add(new ContentFault(file, world, stage, null, "LevelSpacing", ContentLimits.LevelSpacing.Problem(data.LevelSpacing)));
         for (int l = 0; l < levels.Length; l++)
         {
-            new LevelCheck(file, world, stage, l, levels[l], l == levels.Length - 1, palette, faults).Run();
+            int level = l;
+            var numbers = new LevelNumberCheck((field, problem) => faults.Add(new ContentFault(file, world, stage, level, field, problem)));
+            if (numbers.Run(levels[l])) new LevelCheck(file, world, stage, l, levels[l], l == levels.Length - 1, palette, faults).Run();
         }
     }
 
@@ -44,15 +53,13 @@ public static class StageValidator
         private void CheckGeometry()
         {
             var floor = level.Floor;
-            if (floor.Width <= 0f || floor.Depth <= 0f) Fault("Floor", "Width and Depth must be positive");
             Material("Floor.Ground", floor.Ground);
             Material("Floor.Walls", floor.Walls);
             for (int i = 0; i < level.Blocks.Length; i++)
             {
                 var block = level.Blocks[i];
                 if (block.Position == null) Fault($"Blocks[{i}].Position", "missing");
-                if (block.Size is not { } size) Fault($"Blocks[{i}].Size", "missing");
-                else if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f) Fault($"Blocks[{i}].Size", "every side must be positive");
+                if (block.Size == null) Fault($"Blocks[{i}].Size", "missing");
                 Material($"Blocks[{i}].Material", block.Material);
             }
             for (int i = 0; i < level.Ramps.Length; i++)
@@ -61,7 +68,6 @@ public static class StageValidator
                 if (ramp.From == null) Fault($"Ramps[{i}].From", "missing");
                 if (ramp.To == null) Fault($"Ramps[{i}].To", "missing");
                 if (ramp.From != null && ramp.From == ramp.To) Fault($"Ramps[{i}].To", "the ramp has no length");
-                if (ramp.Width <= 0f || ramp.Thickness <= 0f) Fault($"Ramps[{i}]", "Width and Thickness must be positive");
                 Material($"Ramps[{i}].Material", ramp.Material);
             }
         }
@@ -113,8 +119,6 @@ public static class StageValidator
                 var field = $"Enemies[{i}]";
                 if (enemy.Position is { } at) Place($"{field}.Position", at, probe: 0.9f);
                 else Fault($"{field}.Position", "missing");
-                if (enemy.MaxHealth < 0) Fault($"{field}.MaxHealth", "must not be negative");
-                if (enemy.MoveSpeed <= 0f) Fault($"{field}.MoveSpeed", "must be positive");
                 if (enemy.Variant == null)
                 {
                     Fault($"{field}.Variant", "missing");
@@ -145,7 +149,6 @@ public static class StageValidator
                 else if (!slides.Add(slide.Id)) Fault($"Props[{i}].Id", $"\"{slide.Id}\" is used twice");
                 if (slide.EndPos is { } end) Place($"Props[{i}].EndPos", end, probe: 0f);
                 else Fault($"Props[{i}].EndPos", "missing");
-                if (slide.Time <= 0f || slide.Delay < 0f) Fault($"Props[{i}]", "Time must be positive and Delay not negative");
             }
             for (int i = 0; i < level.Props.Length; i++)
             {
@@ -159,10 +162,10 @@ public static class StageValidator
                 switch (prop)
                 {
                     case DeathPlaneEntry plane:
-                        if (plane.Size is not { X: > 0f, Y: > 0f }) Fault($"{field}.Size", "missing or not positive");
+                        if (plane.Size == null) Fault($"{field}.Size", "missing");
                         break;
                     case EnemyExitEntry volume:
-                        if (volume.Size is not { X: > 0f, Y: > 0f, Z: > 0f }) Fault($"{field}.Size", "missing or not positive");
+                        if (volume.Size == null) Fault($"{field}.Size", "missing");
                         if (!LevelGeometry.InBounds(level.Floor, at)) Fault($"{field}.Position", OutsideText(at));
                         break;
                     case ButtonEntry button:

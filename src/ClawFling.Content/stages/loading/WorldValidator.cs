@@ -9,6 +9,10 @@ public static class WorldValidator
     public static void Check(string file, int world, WorldEntry entry, List<ContentFault> faults)
     {
         void Fault(string field, string problem) => faults.Add(new ContentFault(file, world, null, null, $"Worlds[{world}].{field}", problem));
+        void Number(string field, float value, NumberRange range)
+        {
+            if (!range.Contains(value)) Fault(field, range.Problem(value));
+        }
 
         if (string.IsNullOrWhiteSpace(entry.Name)) Fault("Name", "missing");
         if (entry.Sky == null) Fault("Sky", "missing");
@@ -23,11 +27,15 @@ public static class WorldValidator
         for (int i = 0; i < entry.Scenery.Length; i++)
         {
             var layer = entry.Scenery[i];
-            if (layer.Count < 0) Fault($"Scenery[{i}].Count", "must not be negative");
+            if (layer.Count < 0 || layer.Count > ContentLimits.MaxSceneryShapes) Fault($"Scenery[{i}].Count", $"must be from 0 to {ContentLimits.MaxSceneryShapes}");
+            Number($"Scenery[{i}].StartZ", layer.StartZ, ContentLimits.SceneryCoordinate);
+            Number($"Scenery[{i}].Spacing", layer.Spacing, ContentLimits.ScenerySpacing);
+            Number($"Scenery[{i}].Sink", layer.Sink, ContentLimits.ScenerySink);
             if (layer.Count > 0 && layer.Colors.Length == 0) Fault($"Scenery[{i}].Colors", "needs at least one colour");
             foreach (var (name, range) in new[] { ("Distance", layer.Distance), ("Width", layer.Width), ("Height", layer.Height) })
             {
-                if (range.Length != 2 || range[0] > range[1] || range[0] < 0f) Fault($"Scenery[{i}].{name}", "must be [least, most] of non-negative numbers");
+                if (range.Length != 2 || range[0] > range[1] || !ContentLimits.SceneryDistance.Contains(range[0]) || !ContentLimits.SceneryDistance.Contains(range[1]))
+                    Fault($"Scenery[{i}].{name}", $"must be [least, most], each {ContentLimits.SceneryDistance}");
             }
         }
     }
