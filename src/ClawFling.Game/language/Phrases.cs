@@ -39,7 +39,7 @@ public static class Phrases
     public static readonly Phrase FlawlessLine = new("毫发无伤!", "Not a scratch!");
     public static readonly Phrase TripleCoins = new("三倍金币", "Triple coins");
     public static readonly Phrase Continue = new("继续", "Continue");
-    public static readonly Phrase UnlockProgress = new("解锁新爪子", "Next new claw");
+    public static readonly Phrase UnlockProgress = new("解锁新爪子", "Unlock a new claw");
 
     // Offers.
     public static readonly Phrase RetryTitle = new("再来一次?", "Try again?");
@@ -67,8 +67,7 @@ public static class Phrases
     public static readonly Phrase Sound = new("声音", "Sound");
     public static readonly Phrase Privacy = new("隐私设置", "Privacy");
     public static readonly Phrase FollowUs = new("关注我们", "Follow us");
-    public static readonly Phrase EnterPassword = new("输入密码", "Password");
-    public static readonly Phrase LanguageWord = new("语言", "Language");
+    public static readonly Phrase EnterPassword = new("输入密码", "Enter password");
     /// <summary>Each language's own name, the same whatever language is shown.</summary>
     public static readonly Phrase LanguageName = new("中文", "English");
 
