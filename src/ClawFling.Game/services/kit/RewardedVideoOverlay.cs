@@ -23,6 +23,7 @@ public sealed class RewardedVideoOverlay : Component
     private AdTestMode _mode;
     private float _elapsed;
     private long _requestFrame;
+    private int _shownSeconds = -1;
 
     public bool IsShowing => _request != null;
 
@@ -58,6 +59,7 @@ public sealed class RewardedVideoOverlay : Component
         _close.SceneObject.SetActive(false);
         _canvas.Enabled = mode != AdTestMode.GrantAtOnce;
         _title.Text = KitTexts.Current.VideoTitle;
+        _shownSeconds = -1;
         ShowCountdown();
     }
 
@@ -81,6 +83,9 @@ public sealed class RewardedVideoOverlay : Component
     private void ShowCountdown()
     {
         int left = (int)MathF.Ceiling(Math.Max(RewardedAd.VideoSeconds - _elapsed, 0f));
+        // A new line only when the number changes: the frames between cost nothing.
+        if (left == _shownSeconds) return;
+        _shownSeconds = left;
         _countdown.Text = KitTexts.Current.Countdown(left);
     }
 
