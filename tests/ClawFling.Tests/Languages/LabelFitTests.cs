@@ -56,11 +56,15 @@ public sealed class LabelFitTests : IDisposable
     private static IEnumerable<string> TextsOf(TextLabel label)
     {
         yield return label.Text;
+        string path = PathOf(label);
         var alternatives = label.SceneObject.Name switch
         {
             "HeaderText" => [Phrases.WinHeader, Phrases.FlawlessHeader, Phrases.LossHeader],
             "LevelClearText" => Phrases.ClearPhrases,
             "CostText" => [Phrases.Free],
+            "Text" when path.Contains(nameof(SaveNotice)) => [Phrases.SaveKeptAside, Phrases.SaveNotSaving],
+            "Title" when path.Contains(nameof(FatalScreen)) => [Phrases.AlreadyRunning, Phrases.ContentBroken],
+            "Body" when path.Contains(nameof(FatalScreen)) => [Phrases.AlreadyRunningDetail],
             _ => Array.Empty<Phrase>(),
         };
         foreach (var phrase in alternatives) yield return phrase.Text;

@@ -96,6 +96,15 @@ public sealed class ScreensWindowTests
         MardleDebugger.Show(true);
         Shoot("console", host.Engine.FindFirst<DebugConsoleOverlay>()!.SceneObject, frames: 5);
         host.Engine.FindFirst<DebugConsoleOverlay>()!.CloseButton.OnClick.Invoke();
+        var notice = host.Engine.FindFirst<SaveNotice>()!;
+        notice.Text!.Text = SaveNotice.TextFor(SaveTrouble.KeptAside)!;
+        notice.Canvas!.Enabled = true;
+        Shoot("save-notice", notice.SceneObject, frames: 5);
+        notice.Canvas.Enabled = false;
+        var fatal = GameManager.Instance.ErrorScreen!;
+        fatal.Show(Phrases.AlreadyRunning.Text, Phrases.AlreadyRunningDetail.Text);
+        Shoot("already-running", fatal.SceneObject, frames: 5);
+        fatal.Canvas!.Enabled = false;
         UIViewEnd.Open();
         Shoot("loss", UIViewEnd.Instance!.SceneObject, frames: 240);
         UIViewEnd.Close();
