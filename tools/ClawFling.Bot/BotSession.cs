@@ -32,12 +32,16 @@ public sealed class BotSession : IDisposable
         }
         RewardedAd.Mode = AdTestMode.GrantAtOnce;
         Host = new HeadlessHost();
+        Recorder = new AttemptRecorder(Host.Engine, ContentIdentity.ForReplays(), library: null);
         Host.Register(PlayScene.Recipe(catalogue ?? Catalogue.Worlds));
         Host.LoadScene(PlayScene.Name);
         Host.Step();
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Keeps the attempt being played, so a failed one can be written as a replay.</summary>
+    public AttemptRecorder Recorder { get; }
 
     public string DataFolder => _folder.Path;
 
@@ -48,6 +52,7 @@ public sealed class BotSession : IDisposable
 
     public void Dispose()
     {
+        Recorder.Dispose();
         Host.Dispose();
         Log.OutputEnabled = true;
         _folder.Dispose();

@@ -31,6 +31,16 @@ public sealed class PointerState
     /// <summary>Focus loss: a held pointer counts as released so it never sticks.</summary>
     public void Cancel() => Feed(false, _rawPosition);
 
+    /// <summary>A replayed frame: the latched values as they were recorded, with nothing queued.</summary>
+    internal void Replay(in FrameInput input)
+    {
+        Position = _rawPosition = input.Position;
+        Held = _rawDown = input.Held;
+        PressedThisFrame = input.Pressed;
+        ReleasedThisFrame = input.Released;
+        _pressQueued = _releaseQueued = false;
+    }
+
     internal void Latch()
     {
         Position = _rawPosition;

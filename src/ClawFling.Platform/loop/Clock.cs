@@ -25,6 +25,19 @@ public sealed class Clock
     /// <summary>Scaled time not yet used by physics steps.</summary>
     internal float FixedAccumulator;
 
+    /// <summary>The clock's values now.</summary>
+    public ClockState Snapshot() => new(FrameCount, ScaledTime, RealTime, FixedAccumulator, _timeScale);
+
+    /// <summary>Puts the clock back to <paramref name="state"/>: a replay starts at the moment its recording did.</summary>
+    public void Restore(ClockState state)
+    {
+        FrameCount = state.FrameCount;
+        ScaledTime = state.ScaledTime;
+        RealTime = state.RealTime;
+        FixedAccumulator = state.FixedAccumulator;
+        TimeScale = state.TimeScale;
+    }
+
     internal void BeginFrame(float realDelta)
     {
         if (!float.IsFinite(realDelta) || realDelta < 0f) realDelta = 0f;

@@ -52,6 +52,18 @@ public sealed class Engine
     /// <summary>Raised after a scene has been built, before its components' first frame.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised when the old scene is gone and the named one is about to be built (replays start here).</summary>
+    public event Action<string>? SceneBuilding;
+
+    /// <summary>Told each frame's input once it is latched (replays record it).</summary>
+    public Action<FrameInput>? InputRead { get; set; }
+
+    /// <summary>A frame is running (false between frames, where a boot's first scene is built).</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>The clock as it stood before the running frame began.</summary>
+    public ClockState ClockBeforeFrame { get; private set; }
+
     public void SetScreenSize(int width, int height)
     {
         ScreenWidth = Math.Max(1, width);
@@ -76,6 +88,13 @@ public sealed class Engine
         return op;
     }
 
+    /// <summary>Loads a scene at the start of the next frame, as a replay of a reload needs.</summary>
+    public void LoadSceneOnNextFrame(string name)
+    {
+        var op = LoadSceneAsync(name) ?? throw new ArgumentException($"Scene '{name}' is not registered.", nameof(name));
+        op.ReadyFrame = Clock.FrameCount + 1;
+    }
+
     /// <summary>Builds a scene at once (for boot and for tests that set up a scene directly).</summary>
     public void LoadSceneNow(string name)
     {
@@ -94,10 +113,47 @@ public sealed class Engine
     /// </summary>
     public void RunFrame(float realDeltaSeconds)
     {
-        _current = this;
-        Clock.BeginFrame(realDeltaSeconds);
+        BeginFrame(realDeltaSeconds);
         Pointer.Latch();
         Keyboard.Latch();
+        InputRead?.Invoke(new FrameInput(realDeltaSeconds, ScreenWidth, ScreenHeight, Pointer.Position,
+            Pointer.Held, Pointer.PressedThisFrame, Pointer.ReleasedThisFrame, Keyboard.HeldMask, Keyboard.PressedMask));
+        RunFrameAfterInput();
+    }
+
+    /// <summary>One frame with recorded input in place of the host's: a replay's frame.</summary>
+    public void RunFrame(in FrameInput recorded)
+    {
+        SetScreenSize(recorded.Width, recorded.Height);
+        BeginFrame(recorded.DeltaTime);
+        Pointer.Replay(recorded);
+        Keyboard.Replay(recorded.KeysHeld, recorded.KeysPressed);
+        InputRead?.Invoke(recorded);
+        RunFrameAfterInput();
+    }
+
+    private void BeginFrame(float realDeltaSeconds)
+    {
+        _current = this;
+        ClockBeforeFrame = Clock.Snapshot();
+        InFrame = true;
+        Clock.BeginFrame(realDeltaSeconds);
+    }
+
+    private void RunFrameAfterInput()
+    {
+        try
+        {
+            RunFramePasses();
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    private void RunFramePasses()
+    {
         ProcessPendingLoads();
         Lifecycle.RunStarts();
         WidgetSystem.For(this).RunPointerPass();
@@ -189,6 +245,14 @@ public sealed class Engine
         DestroyRoots(LoadedScene);
         LoadedScene = new Scene(op.SceneName);
         ScenesBuilt++;
+        try
+        {
+            SceneBuilding?.Invoke(op.SceneName);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Scene-building listener threw: {e}");
+        }
         _recipes[op.SceneName].Build();
         foreach (var o in done) o.IsDone = true;
         try

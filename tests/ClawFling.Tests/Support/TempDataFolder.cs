@@ -1,6 +1,6 @@
 using System.Text.Json;
 using ClawFling.Game;
-using ClawFling.Playtest;
+using ClawFling.Platform;
 
 namespace ClawFling.Tests.Support;
 

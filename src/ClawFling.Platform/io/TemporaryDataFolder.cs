@@ -1,6 +1,4 @@
-using ClawFling.Platform;
-
-namespace ClawFling.Playtest;
+namespace ClawFling.Platform;
 
 /// <summary>
 /// A fresh folder under the temporary path that the app keeps its data in until this is disposed;

@@ -1,0 +1,24 @@
+using System.Text;
+using ClawFling.Game;
+using ClawFling.Platform;
+
+namespace ClawFling.Content;
+
+/// <summary>What a replay is checked against: the content data's hash and the code that plays it.</summary>
+public static class ContentIdentity
+{
+    private static readonly Lazy<ReplayIdentity> Built = new(() =>
+        ReplayIdentity.Of(Hash(EmbeddedContentFiles.Instance, EmbeddedContentFiles.Instance.Paths),
+            typeof(Engine).Assembly, typeof(GameManager).Assembly, typeof(Catalogue).Assembly));
+
+    /// <summary>This build with the built-in data files.</summary>
+    public static ReplayIdentity ForReplays() => Built.Value;
+
+    /// <summary>A hash of the named files' paths and texts, in path order.</summary>
+    public static string Hash(IContentFiles files, IEnumerable<string> paths)
+    {
+        var all = new StringBuilder();
+        foreach (var path in paths.Order(StringComparer.Ordinal)) all.Append(path).Append('\0').Append(files.Read(path)).Append('\0');
+        return ReplayIdentity.Hash(all.ToString());
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using ClawFling.Content;
+using ClawFling.Game;
+using ClawFling.Platform;
+using ClawFling.Tests.Support;
+using Xunit;
+
+namespace ClawFling.Tests.Replays;
+
+/// <summary>The replay file on its own: exact, compact, and refused with a reason when it cannot be played.</summary>
+public sealed class ReplayFileTests
+{
+    [Fact]
+    public void A_minute_of_busy_input_reads_back_exactly_and_takes_well_under_100_KB()
+    {
+        var replay = Sample(frames: 3600);
+
+        var bytes = ReplayFormat.Write(replay);
+        var back = ReplayFormat.Read(bytes);
+
+        Assert.True(bytes.Length < 50_000, $"{bytes.Length} bytes");
+        Assert.Equal(replay.Frames, back.Frames);
+        Assert.Equal(replay with { Frames = [], Start = back.Start, End = back.End }, back with { Frames = [] });
+        Assert.Equal(replay.Start, back.Start);
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>, string> Damage => new()
+    {
+        { "a flipped bit", b => { b[b.Length / 2] ^= 0x10; return b; }, "damaged" },
+        { "cut short", b => b[..(b.Length * 2 / 3)], "damaged" },
+        { "empty", _ => [], "not a Claw Fling replay" },
+        { "a text file", _ => "{\"Name\":\"Player\"}"u8.ToArray(), "not a Claw Fling replay" },
+        { "a later format", b => { b[4] = 9; return b; }, "replay format 9" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_file_is_refused_with_its_reason(string what, Func<byte[], byte[]> damage, string reason)
+    {
+        using var folder = new TempDataFolder();
+        var path = folder.File("attempt" + ReplayLibrary.Extension);
+        File.WriteAllBytes(path, damage(ReplayFormat.Write(Sample(frames: 600))));
+
+        var error = Assert.Throws<ReplayFileException>(() => ReplayLibrary.Read(path));
+
+        Assert.Contains(reason, error.Message);
+        Assert.True(File.Exists(path), what);
+    }
+
+    public static TheoryData<string, Func<Replay, Replay>, string> Foreign => new()
+    {
+        { "version", r => r with { Version = "0.0.1" }, "recorded by version 0.0.1" },
+        { "build", r => r with { Build = "0123456789abcdef" }, "another build" },
+        { "content", r => r with { ContentHash = "fedcba9876543210" }, "other content data" },
+        { "start record", r => r with { Start = new Dictionary<string, string> { ["save"] = "not json" } }, "save record does not read" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Foreign))]
+    public void A_replay_of_other_code_or_content_is_refused_and_changes_nothing(string what, Func<Replay, Replay> foreign, string reason)
+    {
+        using var player = new TempDataFolder();
+        File.WriteAllText(player.File(PersistentData.FileName), "{\"Name\":\"Player\",\"UnlockedSkins\":[],\"Currency\":77}");
+        var before = Snapshot(player.Path);
+        using var host = new HeadlessHost();
+        host.Register(PlayScene.Recipe(Catalogue.Worlds));
+
+        var error = Assert.Throws<ReplayFileException>(() => ReplayPlayback.Start(host.Engine, foreign(Sample(frames: 60)), ContentIdentity.ForReplays()));
+
+        Assert.Contains(reason, error.Message);
+        Assert.True(before.SequenceEqual(Snapshot(player.Path)), $"the player's folder changed ({what})");
+        Assert.Equal(player.Path, AppFiles.DataFolder);
+        Assert.Empty(host.Engine.LoadedScene.Roots);
+    }
+
+    [Fact]
+    public void The_library_keeps_the_newest_twenty()
+    {
+        using var folder = new TempDataFolder();
+        var library = new ReplayLibrary(folder.File(ReplayLibrary.FolderName));
+        var start = new DateTime(2026, 12, 24, 10, 0, 0, DateTimeKind.Utc);
+
+        for (int i = 0; i < 23; i++) library.Save(Sample(frames: 10) with { RecordedUtc = start.AddMinutes(i) });
+
+        var kept = library.Newest().Select(Path.GetFileName).ToList();
+        Assert.Equal(20, kept.Count);
+        Assert.StartsWith("20261224-102200", kept[0]);
+        Assert.StartsWith("20261224-100300", kept[^1]);
+        Assert.Empty(Directory.EnumerateFiles(library.Folder, "*.tmp"));
+    }
+
+    private static Dictionary<string, string> Snapshot(string folder) =>
+        Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllText);
+
+    /// <summary>A dragging, tapping pointer with a wobbling vsync frame time, as a window gives.</summary>
+    private static Replay Sample(int frames)
+    {
+        var identity = ContentIdentity.ForReplays();
+        var input = new FrameInput[frames];
+        bool held = false;
+        for (int i = 0; i < frames; i++)
+        {
+            bool down = i % 90 < 60;
+            float dt = 1f / 60f + (i % 7 - 3) * 0.0002f;
+            var at = down ? new Vector2(270f + 80f * MathF.Sin(i * 0.05f), 700f - i % 90 * 3.5f) : new Vector2(270f, 700f);
+            input[i] = new FrameInput(dt, 540, 960, at, down, down && !held, !down && held, i == 1800 ? 1u : 0u, i == 1800 ? 1u : 0u);
+            held = down;
+        }
+        return new Replay
+        {
+            Version = identity.Version, Build = identity.Build, ContentHash = identity.ContentHash, SceneName = PlayScene.Name,
+            FromLaunch = true, RecordedUtc = new DateTime(2026, 12, 24, 9, 30, 0, DateTimeKind.Utc),
+            Rand = new RandState(12345, 678), Clock = new ClockState(0, 0, 0, 0f, 1f),
+            Start = new Dictionary<string, string> { ["save"] = "{\"Name\":\"Player\",\"UnlockedSkins\":[]}" },
+            End = new Dictionary<string, string> { ["state"] = "Win", ["world"] = "0", ["stage"] = "1" },
+            Frames = input,
+        };
+    }
+}
