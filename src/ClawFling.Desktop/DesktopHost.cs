@@ -30,6 +30,9 @@ public sealed class DesktopHost : IDisposable
     public Engine Engine { get; }
     public bool IsOpen { get; private set; }
 
+    /// <summary>When set, it runs the engine's frames and the window's pointer and keys are not fed (a replay).</summary>
+    public IFrameDriver? Driver { get; set; }
+
     /// <summary>Milliseconds of the last frame: engine frame, scene walk, scene draw, widget walk, widget draw.</summary>
     public FrameTimings LastTimings { get; private set; }
 
@@ -111,10 +114,14 @@ public sealed class DesktopHost : IDisposable
         _shape.Update();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Engine.SetScreenSize(width, height);
-        DesktopInput.Feed(Engine);
-        DesktopKeys.Feed(Engine);
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        Engine.RunFrame(dt);
+        if (Driver != null) Driver.RunFrames(Engine, dt);
+        else
+        {
+            DesktopInput.Feed(Engine);
+            DesktopKeys.Feed(Engine);
+            Engine.RunFrame(dt);
+        }
         double engineMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
 
         _textures!.BeginFrame();
@@ -123,6 +130,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         _scene!.Draw(Engine, Camera.MainOf(RenderRegistry.For(Engine)), width, height);
         _widgets!.Draw(Engine);
+        Driver?.DrawOverlay(width, height);
         if (_captureNext) _captured = ReadScreen(_capturePath);
         Raylib.EndDrawing();
         LastTimings = new FrameTimings(engineMs, _scene.WalkMs, _scene.DrawMs, _widgets.WalkMs, _widgets.DrawMs);

@@ -1,10 +1,19 @@
+using ClawFling;
 using ClawFling.Content;
 using ClawFling.Desktop;
 using ClawFling.Game;
 using ClawFling.Platform;
 
 // Claw Fling: builds the play scene and runs it in a portrait window until the window closes.
-// Progress is saved as it happens, so closing needs no teardown.
+// Progress is saved as it happens, so closing needs no teardown. With --replay it plays a
+// recorded attempt back instead; with --watch it runs one stage file and reloads it as it changes.
+var launch = LaunchOptions.Parse(args, out var argumentError);
+if (launch == null)
+{
+    Console.Error.WriteLine(argumentError);
+    Console.Error.WriteLine(LaunchOptions.Usage);
+    return 2;
+}
 if (!DesktopHost.HasDisplay)
 {
     Console.Error.WriteLine("Claw Fling needs a display to open its window (on a headless machine run it under Xvfb).");
@@ -16,11 +25,39 @@ using var audio = RaylibAudio.TryOpen();
 Audio.Use(audio);
 Sounds.Prepare();
 
+if (launch.ReplayFile != null) return WatchReplay(launch.ReplayFile, launch.StartFrame);
+
 var options = new DesktopOptions();
 var engine = new Engine(options.Width, options.Height);
 engine.RegisterScene(PlayScene.Recipe(Catalogue.Worlds, Catalogue.FaultLines));
-engine.LoadSceneNow(PlayScene.Name);
-using var host = new DesktopHost(engine, options);
-host.Run();
+using (new AttemptRecorder(engine, ContentIdentity.ForReplays(), ReplayLibrary.InDataFolder()))
+{
+    engine.LoadSceneNow(PlayScene.Name);
+    using var host = new DesktopHost(engine, options);
+    host.Run();
+}
 // A second copy closes by itself, having saved nothing.
 return PersistentData.Trouble == SaveTrouble.AlreadyRunning ? 3 : 0;
+
+static int WatchReplay(string file, int startFrame)
+{
+    Replay replay;
+    try
+    {
+        replay = ReplayLibrary.Read(file);
+        ContentIdentity.ForReplays().Check(replay);
+    }
+    catch (ReplayFileException e)
+    {
+        Console.Error.WriteLine($"The replay '{file}' cannot be played: {e.Message}.");
+        return 1;
+    }
+    var first = replay.Frames.Count > 0 ? replay.Frames[0] : default;
+    var options = new DesktopOptions { Title = "Claw Fling replay" } is var o && first.Width > 0 ? o with { Width = first.Width, Height = first.Height } : o;
+    var engine = new Engine(options.Width, options.Height);
+    engine.RegisterScene(PlayScene.Recipe(Catalogue.Worlds));
+    using var playback = ReplayPlayback.Start(engine, replay, ContentIdentity.ForReplays());
+    using var host = new DesktopHost(engine, options) { Driver = new ReplayWindow(playback, startFrame) };
+    host.Run();
+    return 0;
+}
