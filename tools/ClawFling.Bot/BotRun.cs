@@ -40,6 +40,7 @@ public static class BotRun
             {
                 var result = Started(world, stage) ?? session.PlayStage(options.Lose);
                 output.WriteLine(result);
+                if (session.LastFailedReplay is { } replay) output.WriteLine($"replay of the lost attempt: {replay}");
                 gameSeconds += result.GameSeconds;
                 if (result.Won) passed++;
                 else failed++;

@@ -45,8 +45,20 @@ public sealed class BotSession : IDisposable
 
     public string DataFolder => _folder.Path;
 
-    /// <summary>Plays the stage the save names and moves on to the next one.</summary>
-    public StageResult PlayStage(bool lose) => Player.Play(lose);
+    /// <summary>Where the replays of failed stages go; by default a folder under the temporary path.</summary>
+    public ReplayLibrary FailedReplays { get; init; } = new(System.IO.Path.Combine(System.IO.Path.GetTempPath(), "clawfling-bot-replays"));
+
+    /// <summary>The replay file of the last stage played, if it was lost; null if it was won.</summary>
+    public string? LastFailedReplay { get; private set; }
+
+    /// <summary>Plays the stage the save names and moves on to the next one; a lost stage's last attempt is written as a replay first.</summary>
+    public StageResult PlayStage(bool lose)
+    {
+        var result = Player.PlayToEndScreen(lose);
+        LastFailedReplay = result.Won ? null : Recorder.SaveCurrent(FailedReplays);
+        Player.Continue();
+        return result;
+    }
 
     public StagePlayer Player => _player ??= new StagePlayer(Host);
 

@@ -22,13 +22,6 @@ public sealed class StagePlayer(HeadlessHost host)
     private static GameManager Flow => GameManager.Instance;
     private static PlayerData Data => PersistentData.PlayerData;
 
-    public StageResult Play(bool lose)
-    {
-        var result = PlayToEndScreen(lose);
-        Continue();
-        return result;
-    }
-
     /// <summary>Plays the stage until the end screen shows its outcome, and stops there.</summary>
     public StageResult PlayToEndScreen(bool lose)
     {

@@ -37,6 +37,7 @@ public sealed class DebuggerSetup : Singleton<DebuggerSetup>
         MardleDebugger.AddButton("Reset Game", ResetGame, GamePage);
         MardleDebugger.AddButton("+1000 Currency", AddCurrency, GamePage);
         GetAllLevels();
+        ReplayConsolePage.Add(ReplayLibrary.InDataFolder());
     }
 
     private static void ToggleUI()

@@ -13,7 +13,7 @@ public sealed class ReplayFileTests
     [Fact]
     public void A_minute_of_busy_input_reads_back_exactly_and_takes_well_under_100_KB()
     {
-        var replay = Sample(frames: 3600);
+        var replay = ReplaySample.Make(frames: 3600);
 
         var bytes = ReplayFormat.Write(replay);
         var back = ReplayFormat.Read(bytes);
@@ -39,7 +39,7 @@ public sealed class ReplayFileTests
     {
         using var folder = new TempDataFolder();
         var path = folder.File("attempt" + ReplayLibrary.Extension);
-        File.WriteAllBytes(path, damage(ReplayFormat.Write(Sample(frames: 600))));
+        File.WriteAllBytes(path, damage(ReplayFormat.Write(ReplaySample.Make(frames: 600))));
 
         var error = Assert.Throws<ReplayFileException>(() => ReplayLibrary.Read(path));
 
@@ -65,7 +65,7 @@ public sealed class ReplayFileTests
         using var host = new HeadlessHost();
         host.Register(PlayScene.Recipe(Catalogue.Worlds));
 
-        var error = Assert.Throws<ReplayFileException>(() => ReplayPlayback.Start(host.Engine, foreign(Sample(frames: 60)), ContentIdentity.ForReplays()));
+        var error = Assert.Throws<ReplayFileException>(() => ReplayPlayback.Start(host.Engine, foreign(ReplaySample.Make(frames: 60)), ContentIdentity.ForReplays()));
 
         Assert.Contains(reason, error.Message);
         Assert.True(before.SequenceEqual(Snapshot(player.Path)), $"the player's folder changed ({what})");
@@ -80,7 +80,7 @@ public sealed class ReplayFileTests
         var library = new ReplayLibrary(folder.File(ReplayLibrary.FolderName));
         var start = new DateTime(2026, 12, 24, 10, 0, 0, DateTimeKind.Utc);
 
-        for (int i = 0; i < 23; i++) library.Save(Sample(frames: 10) with { RecordedUtc = start.AddMinutes(i) });
+        for (int i = 0; i < 23; i++) library.Save(ReplaySample.Make(frames: 10) with { RecordedUtc = start.AddMinutes(i) });
 
         var kept = library.Newest().Select(Path.GetFileName).ToList();
         Assert.Equal(20, kept.Count);
@@ -91,29 +91,4 @@ public sealed class ReplayFileTests
 
     private static Dictionary<string, string> Snapshot(string folder) =>
         Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllText);
-
-    /// <summary>A dragging, tapping pointer with a wobbling vsync frame time, as a window gives.</summary>
-    private static Replay Sample(int frames)
-    {
-        var identity = ContentIdentity.ForReplays();
-        var input = new FrameInput[frames];
-        bool held = false;
-        for (int i = 0; i < frames; i++)
-        {
-            bool down = i % 90 < 60;
-            float dt = 1f / 60f + (i % 7 - 3) * 0.0002f;
-            var at = down ? new Vector2(270f + 80f * MathF.Sin(i * 0.05f), 700f - i % 90 * 3.5f) : new Vector2(270f, 700f);
-            input[i] = new FrameInput(dt, 540, 960, at, down, down && !held, !down && held, i == 1800 ? 1u : 0u, i == 1800 ? 1u : 0u);
-            held = down;
-        }
-        return new Replay
-        {
-            Version = identity.Version, Build = identity.Build, ContentHash = identity.ContentHash, SceneName = PlayScene.Name,
-            FromLaunch = true, RecordedUtc = new DateTime(2026, 12, 24, 9, 30, 0, DateTimeKind.Utc),
-            Rand = new RandState(12345, 678), Clock = new ClockState(0, 0, 0, 0f, 1f),
-            Start = new Dictionary<string, string> { ["save"] = "{\"Name\":\"Player\",\"UnlockedSkins\":[]}" },
-            End = new Dictionary<string, string> { ["state"] = "Win", ["world"] = "0", ["stage"] = "1" },
-            Frames = input,
-        };
-    }
 }

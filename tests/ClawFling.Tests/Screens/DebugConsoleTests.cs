@@ -38,6 +38,25 @@ public sealed class DebugConsoleTests : IDisposable
     }
 
     [Fact]
+    public void The_replays_page_lists_the_recent_attempts_newest_first_and_names_a_damaged_file()
+    {
+        OpenConsole(_ =>
+        {
+            var library = ReplayLibrary.InDataFolder();
+            var start = new DateTime(2026, 12, 24, 10, 0, 0, DateTimeKind.Utc);
+            var older = library.Save(Replays.ReplaySample.Make(frames: 120) with { RecordedUtc = start })!;
+            library.Save(Replays.ReplaySample.Make(frames: 300) with { RecordedUtc = start.AddMinutes(5) });
+            File.WriteAllBytes(older, [1, 2, 3]);
+        });
+
+        var lines = Labels(ReplayConsolePage.Page);
+        Assert.Equal("Folder: " + Path.Combine(AppFiles.DataFolder, "replays"), lines[0]);
+        Assert.Equal("20261224-100500-000-0000-w1-s2-win: world 1 stage 2: Win at level 3, kills 7, coins 120, 300 frames", lines[2]);
+        Assert.Equal("20261224-100000-000-0000-w1-s2-win: cannot be played, it is not a Claw Fling replay", lines[3]);
+        Assert.Equal(4, lines.Length);
+    }
+
+    [Fact]
     public void The_game_page_holds_build_information_and_the_cheats_added_once_per_scene()
     {
         var scene = OpenConsole();
