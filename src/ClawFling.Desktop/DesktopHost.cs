@@ -30,7 +30,7 @@ public sealed class DesktopHost : IDisposable
     public Engine Engine { get; }
     public bool IsOpen { get; private set; }
 
-    /// <summary>When set, it runs the engine's frames and the window's pointer and keys are not fed (a replay).</summary>
+    /// <summary>When set, it runs the engine's frames in the host's place (a replay, a watched stage file).</summary>
     public IFrameDriver? Driver { get; set; }
 
     /// <summary>Milliseconds of the last frame: engine frame, scene walk, scene draw, widget walk, widget draw.</summary>
@@ -108,6 +108,14 @@ public sealed class DesktopHost : IDisposable
         IsOpen = false;
     }
 
+    /// <summary>One engine frame with the window's pointer and keys.</summary>
+    public void RunWindowFrame(float dt)
+    {
+        DesktopInput.Feed(Engine);
+        DesktopKeys.Feed(Engine);
+        Engine.RunFrame(dt);
+    }
+
     private void Frame(float dt)
     {
         Engine.MakeCurrent();
@@ -115,13 +123,8 @@ public sealed class DesktopHost : IDisposable
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Engine.SetScreenSize(width, height);
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (Driver != null) Driver.RunFrames(Engine, dt);
-        else
-        {
-            DesktopInput.Feed(Engine);
-            DesktopKeys.Feed(Engine);
-            Engine.RunFrame(dt);
-        }
+        if (Driver != null) Driver.RunFrames(this, dt);
+        else RunWindowFrame(dt);
         double engineMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
 
         _textures!.BeginFrame();

@@ -26,6 +26,7 @@ Audio.Use(audio);
 Sounds.Prepare();
 
 if (launch.ReplayFile != null) return WatchReplay(launch.ReplayFile, launch.StartFrame);
+if (launch.WatchedStage != null) return WatchStage(launch.WatchedStage);
 
 var options = new DesktopOptions();
 var engine = new Engine(options.Width, options.Height);
@@ -38,6 +39,33 @@ using (new AttemptRecorder(engine, ContentIdentity.ForReplays(), ReplayLibrary.I
 }
 // A second copy closes by itself, having saved nothing.
 return PersistentData.Trouble == SaveTrouble.AlreadyRunning ? 3 : 0;
+
+// The stage is played in a data folder of its own, so editing never touches the player's save.
+static int WatchStage(string argument)
+{
+    var file = WatchedStageFile.Find(argument, out var error);
+    var stage = file == null ? null : LiveStage.Open(file, out var faults) is { } s ? s : Refuse(faults, out error);
+    if (stage == null)
+    {
+        Console.Error.WriteLine($"The stage file cannot be watched: {error}");
+        return 1;
+    }
+    using var folder = new TemporaryDataFolder("clawfling-watch");
+    var options = new DesktopOptions { Title = "Claw Fling: " + stage.File.CataloguePath };
+    var engine = new Engine(options.Width, options.Height);
+    engine.RegisterScene(PlayScene.Recipe(() => stage.Worlds));
+    var watch = new StageWatch(engine, stage);
+    engine.LoadSceneNow(PlayScene.Name);
+    using var host = new DesktopHost(engine, options) { Driver = new WatchWindow(watch) };
+    host.Run();
+    return 0;
+
+    static LiveStage? Refuse(IReadOnlyList<string> faults, out string? error)
+    {
+        error = "its first version has faults:\n  " + string.Join("\n  ", faults);
+        return null;
+    }
+}
 
 static int WatchReplay(string file, int startFrame)
 {

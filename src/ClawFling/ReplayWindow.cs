@@ -14,8 +14,6 @@ namespace ClawFling;
 /// </summary>
 internal sealed class ReplayWindow : IFrameDriver
 {
-    private const int BarHeight = 30;
-    private const int FontSize = 18;
     private readonly ReplayPlayback _playback;
     private readonly int _startFrame;
     private int _speed = 1;
@@ -28,7 +26,7 @@ internal sealed class ReplayWindow : IFrameDriver
         _paused = startFrame > 0;
     }
 
-    public void RunFrames(Engine engine, float windowDelta)
+    public void RunFrames(DesktopHost host, float windowDelta)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.Space)) _paused = !_paused;
         if (Raylib.IsKeyPressed(KeyboardKey.One) || Raylib.IsKeyPressed(KeyboardKey.Kp1)) _speed = 1;
@@ -39,11 +37,7 @@ internal sealed class ReplayWindow : IFrameDriver
         for (int i = 0; i < frames && _playback.Step(); i++) { }
     }
 
-    public void DrawOverlay(int width, int height)
-    {
-        Raylib.DrawRectangle(0, 0, width, BarHeight, new Raylib_cs.Color(0, 0, 0, 170));
-        Raylib.DrawText(StatusLine(), 8, (BarHeight - FontSize) / 2, FontSize, Raylib_cs.Color.White);
-    }
+    public void DrawOverlay(int width, int height) => OverlayText.Bar(StatusLine(), width);
 
     private string StatusLine()
     {
