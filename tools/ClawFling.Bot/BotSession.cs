@@ -16,7 +16,7 @@ public sealed class BotSession : IDisposable
     private readonly TemporaryDataFolder _folder;
     private StagePlayer? _player;
 
-    public BotSession(int world = 0, int stage = 0, int seed = BotOptions.DefaultSeed, Func<WorldData[]>? catalogue = null)
+    public BotSession(int world = 0, int stage = 0, int seed = BotOptions.DefaultSeed, Func<WorldData[]>? catalogue = null, ReplayIdentity? identity = null)
     {
         Rand.Seed(seed);
         _folder = new TemporaryDataFolder("clawfling-bot");
@@ -32,7 +32,7 @@ public sealed class BotSession : IDisposable
         }
         RewardedAd.Mode = AdTestMode.GrantAtOnce;
         Host = new HeadlessHost();
-        Recorder = new AttemptRecorder(Host.Engine, ContentIdentity.ForReplays(), library: null);
+        Recorder = new AttemptRecorder(Host.Engine, identity ?? ContentIdentity.ForReplays(), library: null);
         Host.Register(PlayScene.Recipe(catalogue ?? Catalogue.Worlds));
         Host.LoadScene(PlayScene.Name);
         Host.Step();

@@ -11,4 +11,5 @@ if (options == null)
 }
 
 BotTrace.Enabled = options.Trace;
+if (options.StageFile != null) return StageFileCheck.Run(options.StageFile, options.Seed, options.Seeds);
 return BotRun.Run(options, Catalogue.Worlds, Console.Out, Console.Error);

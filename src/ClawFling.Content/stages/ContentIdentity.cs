@@ -7,12 +7,15 @@ namespace ClawFling.Content;
 /// <summary>What a replay is checked against: the content data's hash and the code that plays it.</summary>
 public static class ContentIdentity
 {
-    private static readonly Lazy<ReplayIdentity> Built = new(() =>
-        ReplayIdentity.Of(Hash(EmbeddedContentFiles.Instance, EmbeddedContentFiles.Instance.Paths),
-            typeof(Engine).Assembly, typeof(GameManager).Assembly, typeof(Catalogue).Assembly));
+    private static readonly Lazy<ReplayIdentity> Built = new(() => ForReplays(EmbeddedContentFiles.Instance));
 
     /// <summary>This build with the built-in data files.</summary>
     public static ReplayIdentity ForReplays() => Built.Value;
+
+    /// <summary>This build with <paramref name="files"/> in place of the built-in ones (a stage file being edited).</summary>
+    public static ReplayIdentity ForReplays(IContentFiles files) =>
+        ReplayIdentity.Of(Hash(files, EmbeddedContentFiles.Instance.Paths),
+            typeof(Engine).Assembly, typeof(GameManager).Assembly, typeof(Catalogue).Assembly);
 
     /// <summary>A hash of the named files' paths and texts, in path order.</summary>
     public static string Hash(IContentFiles files, IEnumerable<string> paths)

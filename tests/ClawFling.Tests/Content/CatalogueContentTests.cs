@@ -2,6 +2,7 @@ using System.Numerics;
 using ClawFling.Content;
 using ClawFling.Game;
 using ClawFling.Platform;
+using ClawFling.Playtest;
 using Xunit;
 
 namespace ClawFling.Tests.Content;
@@ -69,10 +70,6 @@ public sealed class CatalogueContentTests : IDisposable
             typeof(SlidingPlatformEntry), typeof(EnemyExitEntry), typeof(SuperLaunchEntry), typeof(SwapEntry), typeof(SignpostEntry), typeof(DeathPlaneEntry) }, kinds);
     }
 
-    private static IEnumerable<SceneObject> PullPoints(LevelData level) =>
-        level.SceneObject.GetComponentsInChildren<SphereCollider>().Select(c => c.SceneObject)
-            .Where(o => o.CompareTag(Tags.Pull) && o.Transform.Parent == level.Transform);
-
     [Theory]
     [MemberData(nameof(Stages))]
     public void A_stage_builds_its_levels_with_the_boss_in_the_last_and_each_exit_framed_and_in_reach_from_the_spawn(int world, int stage)
@@ -86,23 +83,6 @@ public sealed class CatalogueContentTests : IDisposable
         Assert.Equal(entries.Length, data.Levels.Length);
         Assert.Contains(data.Boss!, data.Levels[^1].Enemies);
         Assert.Null(data.Levels[^1].Exit);
-        foreach (var level in data.Levels[..^1])
-        {
-            var spawn = level.SpawnPoint!.Transform.Position;
-            var exit = level.Exit!;
-            Assert.True(SpawnView.Shows(spawn, exit.Transform.Position + new Vector3(0f, 1.5f, 0f)), $"{level.Name}: the exit is out of view");
-            var handles = ExitHandles.Of(exit).ToArray();
-            Assert.NotEmpty(handles);
-            // Straight from the spawn, or after the claw has hauled the rig up to a pull point.
-            var stands = PullPoints(level).Where(p => SpawnView.ClawReaches(spawn, p))
-                .Select(p => p.Transform.Position - Game.PlayerController.PullGoalOffset).Prepend(spawn);
-            Assert.True(stands.Any(at => handles.Any(h => SpawnView.ClawReaches(at, h))), $"{level.Name}: no exit handle can be reached");
-        }
-        foreach (var level in data.Levels)
-        {
-            var spawn = level.SpawnPoint!.Transform.Position;
-            foreach (var enemy in level.Enemies)
-                Assert.True(SpawnView.Shows(spawn, enemy.Transform.Position + Vector3.UnitY), $"{level.Name}: {enemy.Name} is out of view");
-        }
+        Assert.Empty(StageFraming.Problems(data));
     }
 }

@@ -9,10 +9,10 @@ public sealed class LiveStage
 {
     private (DateTime Time, long Length) _stamp;
 
-    private LiveStage(WatchedStageFile file, (Game.WorldData[] Worlds, int Levels) good, (DateTime, long) stamp)
+    private LiveStage(WatchedStageFile file, (Game.WorldData[] Worlds, int Levels, IContentFiles Files) good, (DateTime, long) stamp)
     {
         File = file;
-        (Worlds, Levels) = good;
+        (Worlds, Levels, Files) = good;
         _stamp = stamp;
     }
 
@@ -23,6 +23,9 @@ public sealed class LiveStage
 
     /// <summary>How many levels the last good version has.</summary>
     public int Levels { get; private set; }
+
+    /// <summary>The content files with the last good version in place.</summary>
+    public IContentFiles Files { get; private set; }
 
     /// <summary>What is wrong with the file as it stands on disk; empty when it is the version played.</summary>
     public IReadOnlyList<string> Faults { get; private set; } = [];
@@ -44,11 +47,11 @@ public sealed class LiveStage
         var good = Load(File, out var faults);
         Faults = faults;
         if (good == null) return false;
-        (Worlds, Levels) = good.Value;
+        (Worlds, Levels, Files) = good.Value;
         return true;
     }
 
-    private static (Game.WorldData[] Worlds, int Levels)? Load(WatchedStageFile file, out IReadOnlyList<string> faults)
+    private static (Game.WorldData[] Worlds, int Levels, IContentFiles Files)? Load(WatchedStageFile file, out IReadOnlyList<string> faults)
     {
         var text = file.ReadText(out var error);
         if (text == null)
@@ -56,10 +59,11 @@ public sealed class LiveStage
             faults = [error!];
             return null;
         }
-        var loaded = CatalogueLoader.Load(new StageOverride(file.CataloguePath, text));
+        var files = new StageOverride(file.CataloguePath, text);
+        var loaded = CatalogueLoader.Load(files);
         faults = loaded.Faults.Where(f => f.File == file.CataloguePath).Select(f => f.ToString()).ToArray();
         if (faults.Count > 0) return null;
-        return (Catalogue.Build(loaded), loaded.Worlds[file.World].Stages[file.Stage].Data!.Levels!.Length);
+        return (Catalogue.Build(loaded), loaded.Worlds[file.World].Stages[file.Stage].Data!.Levels!.Length, files);
     }
 
     private static (DateTime, long) Stamp(string path)

@@ -2,10 +2,10 @@ using System.Numerics;
 using ClawFling.Content;
 using ClawFling.Platform;
 
-namespace ClawFling.Tests.Content;
+namespace ClawFling.Playtest;
 
 /// <summary>What the player sees and reaches from a spawn point before turning: the rig's camera and the claw's straight flight.</summary>
-internal static class SpawnView
+public static class SpawnView
 {
     private const float ClawRadius = 0.45f;
 

@@ -1,0 +1,31 @@
+using ClawFling.Game;
+using ClawFling.Platform;
+
+namespace ClawFling.Bot;
+
+/// <summary>Looks at each level as it becomes the current one: its exit must still be shut, not set off before play reached it.</summary>
+public sealed class ExitAtLevelStart : Component
+{
+    private LevelData? _seen;
+
+    /// <summary>Where the problems found go: "level name: what is wrong".</summary>
+    public List<string> Problems { get; init; } = new();
+
+    /// <summary>Puts a watcher into every scene the engine builds, all reporting to <paramref name="problems"/>.</summary>
+    public static void Watch(Engine engine, List<string> problems) =>
+        engine.SceneLoaded += _ => new SceneObject(nameof(ExitAtLevelStart)).AddComponent(new ExitAtLevelStart { Problems = problems });
+
+    protected override void Update()
+    {
+        var level = GameManager.Exists ? GameManager.Instance.CurrentLevel : null;
+        if (level == null || level == _seen) return;
+        _seen = level;
+        var door = level.Exit?.GetComponentInChildren<ExitDoor>();
+        if (door == null) return;
+        if (door.ExitTriggered || door.Doors.Any(d => !d.IsKinematic))
+        {
+            var problem = $"{level.Name}: the exit is already open when the level starts";
+            if (!Problems.Contains(problem)) Problems.Add(problem);
+        }
+    }
+}
