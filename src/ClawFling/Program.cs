@@ -83,7 +83,7 @@ static int WatchReplay(string file, int startFrame)
     var first = replay.Frames.Count > 0 ? replay.Frames[0] : default;
     var options = new DesktopOptions { Title = "Claw Fling replay" } is var o && first.Width > 0 ? o with { Width = first.Width, Height = first.Height } : o;
     var engine = new Engine(options.Width, options.Height);
-    engine.RegisterScene(PlayScene.Recipe(Catalogue.Worlds));
+    engine.RegisterScene(PlayScene.Recipe(Catalogue.Worlds, Catalogue.FaultLines));
     using var playback = ReplayPlayback.Start(engine, replay, ContentIdentity.ForReplays());
     using var host = new DesktopHost(engine, options) { Driver = new ReplayWindow(playback, startFrame) };
     host.Run();
