@@ -1,3 +1,5 @@
+using Raylib_cs;
+
 namespace ClawFling.Desktop;
 
 /// <summary>How the window opens.</summary>
@@ -15,4 +17,14 @@ public sealed record DesktopOptions
     public string FontPath { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSansCJKsc-Bold-Subset.otf");
     /// <summary>The characters to rasterise; by default the list made with the subset.</summary>
     public string CharsPath { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "chars.txt");
+
+    /// <summary>The window hints these options ask raylib for.</summary>
+    public ConfigFlags WindowFlags()
+    {
+        var flags = (ConfigFlags)0;
+        if (Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (Vsync) flags |= ConfigFlags.VSyncHint;
+        if (Antialias) flags |= ConfigFlags.Msaa4xHint;
+        return flags;
+    }
 }

@@ -6,56 +6,88 @@ namespace ClawFling.Desktop;
 
 /// <summary>
 /// The game font rasterised at a few pixel sizes, each with mipmaps, so text is crisp at every
-/// size: a label draws from the smallest atlas at least as big as it needs. A missing or
-/// unreadable font file logs one error line and falls back to raylib's built-in font.
+/// size: a label draws from the smallest atlas at least as big as it needs. Each size is rasterised
+/// the first time a label needs it, so a start pays only for the sizes its first screen shows. A
+/// missing or unreadable font file logs one error line and falls back to raylib's built-in font.
 /// </summary>
 internal sealed class FontAtlas : IGlyphFonts, IDisposable
 {
     private static readonly int[] Sizes = [28, 56, 112];
-    private readonly List<(Font Font, Dictionary<int, int> Index)> _atlases = new();
-    private readonly bool _builtIn;
+    private readonly string _fontPath;
+    private readonly string _charsPath;
+    private readonly (Font Font, Dictionary<int, int> Index)?[] _atlases = new (Font, Dictionary<int, int>)?[Sizes.Length];
+    private readonly bool[] _failed = new bool[Sizes.Length];
+    private int[]? _codepoints;
+    private (Font Font, Dictionary<int, int> Index)? _builtIn;
 
     public FontAtlas(string fontPath, string charsPath)
     {
-        var codepoints = ReadCodepoints(charsPath);
-        if (File.Exists(fontPath))
-        {
-            foreach (int size in Sizes)
-            {
-                var font = Raylib.LoadFontEx(fontPath, size, codepoints, codepoints.Length);
-                if (font.GlyphCount <= 0 || font.Texture.Id == 0 || font.BaseSize != size)
-                {
-                    Raylib.UnloadFont(font);
-                    continue;
-                }
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                _atlases.Add((font, IndexOf(font)));
-            }
-        }
-        if (_atlases.Count == 0)
-        {
-            Log.Error($"Font '{fontPath}' could not be loaded; text uses the built-in font.");
-            var fallback = Raylib.GetFontDefault();
-            _atlases.Add((fallback, IndexOf(fallback)));
-            _builtIn = true;
-        }
+        _fontPath = fontPath;
+        _charsPath = charsPath;
+        if (!File.Exists(fontPath)) UseBuiltIn();
     }
+
+    /// <summary>The pixel sizes rasterised so far.</summary>
+    internal IEnumerable<int> RasterisedSizes => Sizes.Where((_, i) => _atlases[i] != null);
 
     /// <summary>The atlas for drawing glyphs <paramref name="pixelSize"/> pixels high.</summary>
     public (Font Font, Dictionary<int, int> Index) For(float pixelSize)
     {
-        foreach (var atlas in _atlases)
+        if (_builtIn is { } builtIn) return builtIn;
+        int wanted = Sizes.Length - 1;
+        for (int i = 0; i < Sizes.Length; i++)
         {
-            if (atlas.Font.BaseSize >= pixelSize * 0.9f) return atlas;
+            if (Sizes[i] >= pixelSize * 0.9f)
+            {
+                wanted = i;
+                break;
+            }
         }
-        return _atlases[^1];
+        // The size asked for, else the next bigger one that loads, else the biggest smaller one.
+        for (int i = wanted; i < Sizes.Length; i++)
+        {
+            if (Load(i) is { } atlas) return atlas;
+        }
+        for (int i = wanted - 1; i >= 0; i--)
+        {
+            if (Load(i) is { } atlas) return atlas;
+        }
+        return UseBuiltIn();
     }
 
     public void Dispose()
     {
-        if (_builtIn) return;
-        foreach (var (font, _) in _atlases) Raylib.UnloadFont(font);
+        foreach (var atlas in _atlases)
+        {
+            if (atlas is { } a) Raylib.UnloadFont(a.Font);
+        }
+    }
+
+    private (Font Font, Dictionary<int, int> Index)? Load(int slot)
+    {
+        if (_atlases[slot] is { } loaded) return loaded;
+        if (_failed[slot]) return null;
+        _codepoints ??= ReadCodepoints(_charsPath);
+        int size = Sizes[slot];
+        var font = Raylib.LoadFontEx(_fontPath, size, _codepoints, _codepoints.Length);
+        if (font.GlyphCount <= 0 || font.Texture.Id == 0 || font.BaseSize != size)
+        {
+            Raylib.UnloadFont(font);
+            _failed[slot] = true;
+            return null;
+        }
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return _atlases[slot] = (font, IndexOf(font));
+    }
+
+    private (Font Font, Dictionary<int, int> Index) UseBuiltIn()
+    {
+        Log.Error($"Font '{_fontPath}' could not be loaded; text uses the built-in font.");
+        var fallback = Raylib.GetFontDefault();
+        var builtIn = (fallback, IndexOf(fallback));
+        _builtIn = builtIn;
+        return builtIn;
     }
 
     internal static int[] ReadCodepoints(string charsPath)

@@ -7,6 +7,7 @@ using ClawFling.Platform;
 // Claw Fling: builds the play scene and runs it in a portrait window until the window closes.
 // Progress is saved as it happens, so closing needs no teardown. With --replay it plays a
 // recorded attempt back instead; with --watch it runs one stage file and reloads it as it changes.
+if (StartupProbe.Asked(args)) return StartupProbe.Run(args);
 var launch = LaunchOptions.Parse(args, out var argumentError);
 if (launch == null)
 {
@@ -19,24 +20,12 @@ if (!DesktopHost.HasDisplay)
     Console.Error.WriteLine("Claw Fling needs a display to open its window (on a headless machine run it under Xvfb).");
     return 1;
 }
-
-// Sound first: boot silences the log, and a machine without audio should say so once.
-using var audio = RaylibAudio.TryOpen();
-Audio.Use(audio);
-Sounds.Prepare();
+using var audio = GameBoot.OpenSound();
 
 if (launch.ReplayFile != null) return WatchReplay(launch.ReplayFile, launch.StartFrame);
 if (launch.WatchedStage != null) return WatchStage(launch.WatchedStage);
 
-var options = new DesktopOptions();
-var engine = new Engine(options.Width, options.Height);
-engine.RegisterScene(PlayScene.Recipe(Catalogue.Worlds, Catalogue.FaultLines));
-using (new AttemptRecorder(engine, ContentIdentity.ForReplays(), ReplayLibrary.InDataFolder()))
-{
-    engine.LoadSceneNow(PlayScene.Name);
-    using var host = new DesktopHost(engine, options);
-    host.Run();
-}
+using (var boot = new GameBoot(new DesktopOptions())) boot.Host.Run();
 // A second copy closes by itself, having saved nothing.
 return PersistentData.Trouble == SaveTrouble.AlreadyRunning ? 3 : 0;
 

@@ -24,8 +24,9 @@ public sealed class RenderBenchmark : IBenchmark
             report.Skipped("render.window", "no display");
             return;
         }
-        MeasureWindow(report, antialias: true, "render");
-        MeasureWindow(report, antialias: false, "render.no_msaa");
+        // Each window in a process of its own: a second window in one process has failed to open.
+        ChildJobs.RunAndForward(report, "render.fps", ChildJobs.RenderWindow, "msaa");
+        ChildJobs.RunAndForward(report, "render.no_msaa.fps", ChildJobs.RenderWindow, "no-msaa");
     }
 
     private static void MeasureLayout(BenchReport report)
@@ -40,8 +41,10 @@ public sealed class RenderBenchmark : IBenchmark
         report.Figure("render.widget_layout_alloc_per_build", Measure.AllocatedBytes(100, () => layout.Build(host.Engine)) / 100.0, "bytes");
     }
 
-    private static void MeasureWindow(BenchReport report, bool antialias, string prefix)
+    /// <summary>In a child process: one window, with or without MSAA, its figures named after that.</summary>
+    public static void MeasureWindow(BenchReport report, bool antialias)
     {
+        string prefix = antialias ? "render" : "render.no_msaa";
         var engine = new Engine(540, 960);
         engine.RegisterScene(RenderBenchScene.Recipe);
         engine.LoadSceneNow(RenderBenchScene.Name);

@@ -1,19 +1,21 @@
-using System.Diagnostics;
 using System.Globalization;
-using ClawFling.Content;
 using ClawFling.Desktop;
-using ClawFling.Platform;
 
 namespace ClawFling.Bench;
 
 /// <summary>
-/// Cold start: a fresh process, from its start to the first drawn frame of the play scene in the
-/// window. The bench runs itself as that child, since a warm process would flatter the figure.
+/// Cold start of the player build: the game published self-contained and ReadyToRun, each start a
+/// fresh process, from its start to the first drawn frame, beside a bare raylib window (same size
+/// and hints) that opens and draws one frame, in turns so a busy machine slows both alike. The
+/// first start after install (no icons baked yet) is reported apart, and so is the build the
+/// development loop runs (<c>dotnet ClawFling.dll</c>, compiled as it runs). Then the worst of the
+/// 119 frames after the first.
 /// </summary>
 public sealed class StartupBenchmark : IBenchmark
 {
-    public const string ChildArgument = "--cold-start-child";
-    private const int Runs = 5;
+    private const int Runs = 7;
+    private const string Probe = "--startup-probe";
+    private const string Bare = "--bare-window-probe";
 
     public string Name => "startup";
 
@@ -24,38 +26,42 @@ public sealed class StartupBenchmark : IBenchmark
             report.Skipped("startup.cold_start", "no display");
             return;
         }
-        var times = new double[Runs];
-        for (int i = 0; i < Runs; i++) times[i] = RunChild();
-        report.Figure("startup.cold_start_median", Measure.Percentile(times, 0.5), "ms");
-    }
-
-    /// <summary>In the child: boot the play scene, draw one frame, print the time since the process began.</summary>
-    public static int RunAsChild()
-    {
-        var folder = Directory.CreateTempSubdirectory("clawfling-start-");
-        AppFiles.DataFolder = folder.FullName;
-        var options = new DesktopOptions();
-        var engine = new Engine(options.Width, options.Height);
-        engine.RegisterScene(PlayScene.Recipe(Catalogue.Worlds));
-        engine.LoadSceneNow(PlayScene.Name);
-        using (var host = new DesktopHost(engine, options))
+        var build = PlayerBuild.Publish();
+        if (build.Error != null)
         {
-            host.RunFrames(1, 1f / 60f);
-            var elapsed = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            Console.WriteLine(elapsed.TotalMilliseconds.ToString(CultureInfo.InvariantCulture));
+            report.Skipped("startup.cold_start", build.Error);
+            return;
         }
-        folder.Delete(recursive: true);
-        return 0;
+        // The probe keeps its data in this folder, as a player's starts share theirs; the first start fills it.
+        var data = Path.Combine(Path.GetTempPath(), "clawfling-startup-probe");
+        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        double firstStart = Numbers(ChildProcess.Run(build.Program!, Probe))[0];
+
+        var game = new double[Runs];
+        var bare = new double[Runs];
+        var ratio = new double[Runs];
+        var hitch = new double[Runs];
+        for (int i = 0; i < Runs; i++)
+        {
+            var frames = Numbers(ChildProcess.Run(build.Program!, Probe));
+            game[i] = frames[0];
+            hitch[i] = frames.Skip(1).Max();
+            bare[i] = Numbers(ChildProcess.Run(build.Program!, Bare))[0];
+            ratio[i] = game[i] / bare[i];
+        }
+        var jit = Enumerable.Range(0, 3).Select(_ => Numbers(ChildProcess.Run("dotnet", PlayerBuild.DevelopmentAssembly, Probe))[0]).ToArray();
+        Directory.Delete(data, recursive: true);
+
+        report.Figure("startup.cold_start_median", Measure.Percentile(game, 0.5), "ms");
+        report.Figure("startup.bare_window_median", Measure.Percentile(bare, 0.5), "ms");
+        report.Figure("startup.cold_start_to_bare_window", Measure.Percentile(ratio, 0.5), "x");
+        report.Figure("startup.first_start_after_install", firstStart, "ms");
+        report.Figure("startup.development_build_cold_start_median", Measure.Percentile(jit, 0.5), "ms");
+        report.Figure("startup.worst_frame_of_first_120_median", Measure.Percentile(hitch, 0.5), "ms");
+        report.Figure("startup.worst_frame_of_first_120_max", hitch.Max(), "ms");
     }
 
-    private static double RunChild()
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(typeof(StartupBenchmark).Assembly.Location);
-        info.ArgumentList.Add(ChildArgument);
-        using var child = Process.Start(info)!;
-        var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        child.WaitForExit();
-        return double.Parse(lines[^1], CultureInfo.InvariantCulture);
-    }
+    private static double[] Numbers(string[] lines) =>
+        lines.Where(l => double.TryParse(l, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+            .Select(l => double.Parse(l, CultureInfo.InvariantCulture)).ToArray();
 }

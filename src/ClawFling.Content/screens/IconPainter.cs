@@ -30,29 +30,54 @@ internal sealed class IconPainter
     public IconPainter Shadow(Func<Vector2, float> distance, float offset = 0.025f, float alpha = 0.35f) =>
         Fill(p => distance(p - new Vector2(0f, offset)), new Color(0f, 0f, 0f, alpha), 0.01f);
 
-    public Sprite Paint(string name, int width, int height)
+    /// <summary>
+    /// Paints the layers, or loads them as baked by an earlier start. <paramref name="recipe"/> names
+    /// whatever the layers were made from besides code (data-driven colours): icons alike in name and
+    /// size but not in recipe are kept apart.
+    /// </summary>
+    public Sprite Paint(string name, int width, int height, string recipe = "")
+    {
+        var pixels = BakedIcons.Pixels(name, width, height, recipe, () => PaintPixels(width, height));
+        return new Sprite(name, Texture.FromPixels(name, width, height, pixels));
+    }
+
+    /// <summary>Row by row, layer by layer over the row: each layer's colour is worked out once per row, not per pixel.</summary>
+    private byte[] PaintPixels(int width, int height)
     {
         float pixel = 1f / MathF.Min(width, height);
         float aspect = width / (float)height;
-        var texture = Texture.Paint(name, width, height, (u, v) =>
+        var rgba = new byte[width * height * 4];
+        Span<Color> row = width <= 1024 ? stackalloc Color[width] : new Color[width];
+        for (int y = 0; y < height; y++)
         {
-            // Unit lengths follow the shorter side, so shapes stay round on wide textures.
-            var p = aspect >= 1f ? new Vector2(u * aspect, v) : new Vector2(u, v / aspect);
-            var result = Color.Clear;
+            row.Clear();
+            float v = (y + 0.5f) / height;
             foreach (var layer in _layers)
             {
                 float edge = MathF.Max(pixel, layer.Softness);
-                float cover = Math.Clamp(0.5f - layer.Distance(p) / edge, 0f, 1f);
-                if (cover <= 0f) continue;
                 var c = layer.Top == layer.Bottom ? layer.Top : Color.Lerp(layer.Top, layer.Bottom, v);
-                result = Over(result, c.WithAlpha(c.A * cover));
+                for (int x = 0; x < row.Length; x++)
+                {
+                    float u = (x + 0.5f) / width;
+                    // Unit lengths follow the shorter side, so shapes stay round on wide textures.
+                    var p = aspect >= 1f ? new Vector2(u * aspect, v) : new Vector2(u, v / aspect);
+                    float cover = Math.Clamp(0.5f - layer.Distance(p) / edge, 0f, 1f);
+                    if (cover > 0f) row[x] = Over(row[x], c.WithAlpha(c.A * cover));
+                }
             }
-            return result;
-        });
-        return new Sprite(name, texture);
+            var bytes = rgba.AsSpan(y * width * 4, width * 4);
+            for (int x = 0; x < row.Length; x++)
+            {
+                bytes[x * 4] = Texture.ToByte(row[x].R);
+                bytes[x * 4 + 1] = Texture.ToByte(row[x].G);
+                bytes[x * 4 + 2] = Texture.ToByte(row[x].B);
+                bytes[x * 4 + 3] = Texture.ToByte(row[x].A);
+            }
+        }
+        return rgba;
     }
 
-    public Sprite Paint(string name, int size) => Paint(name, size, size);
+    public Sprite Paint(string name, int size, string recipe = "") => Paint(name, size, size, recipe);
 
     private static Color Over(Color under, Color over)
     {

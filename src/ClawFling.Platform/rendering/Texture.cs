@@ -62,7 +62,8 @@ public sealed class Texture
         return FromPixels(name, width, height, rgba);
     }
 
-    private static byte ToByte(float v) => (byte)MathF.Round(MathUtil.Clamp01(v) * 255f);
+    /// <summary>A colour channel in [0, 1] as the byte a texture stores.</summary>
+    public static byte ToByte(float v) => (byte)MathF.Round(MathUtil.Clamp01(v) * 255f);
 
     public override string ToString() => Name;
 }

@@ -16,7 +16,7 @@ public static class WorldIconPainter
             .Fill(p => Shape.Circle(p, Mid, 0.46f), icon.Ink)
             .Gradient(p => Shape.Circle(p, Mid, 0.40f), icon.Top, icon.Bottom);
         Motif(painter, icon.Motif, icon.Ink);
-        return painter.Paint($"{world} Icon", Size);
+        return painter.Paint($"{world} Icon", Size, recipe: $"{icon.Ink} {icon.Top} {icon.Bottom} {icon.Motif}");
     }
 
     private static void Motif(IconPainter painter, IconMotif motif, Color ink)

@@ -1,0 +1,38 @@
+using ClawFling.Content;
+using ClawFling.Desktop;
+using ClawFling.Game;
+using ClawFling.Platform;
+
+namespace ClawFling;
+
+/// <summary>A player's start, once sound is open: the play scene built with its attempt recorder, and the window's host.</summary>
+internal sealed class GameBoot : IDisposable
+{
+    private readonly AttemptRecorder _recorder;
+
+    public GameBoot(DesktopOptions options)
+    {
+        var engine = new Engine(options.Width, options.Height);
+        engine.RegisterScene(PlayScene.Recipe(Catalogue.Worlds, Catalogue.FaultLines));
+        _recorder = new AttemptRecorder(engine, ContentIdentity.ForReplays(), ReplayLibrary.InDataFolder());
+        engine.LoadSceneNow(PlayScene.Name);
+        Host = new DesktopHost(engine, options);
+    }
+
+    public DesktopHost Host { get; }
+
+    /// <summary>Sound first: boot silences the log, and a machine without audio should say so once.</summary>
+    public static RaylibAudio? OpenSound()
+    {
+        var audio = RaylibAudio.TryOpen();
+        Audio.Use(audio);
+        Sounds.Prepare();
+        return audio;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _recorder.Dispose();
+    }
+}
