@@ -1,5 +1,6 @@
 using ClawFling.Bot;
 using ClawFling.Content;
+using ClawFling.Game;
 using ClawFling.Tests.Support;
 using Xunit;
 
@@ -38,6 +39,26 @@ public sealed class StageFileCheckTests : IDisposable
     }
 
     [Fact]
+    public void The_worked_example_of_the_level_guide_passes_the_check()
+    {
+        var guide = File.ReadAllText(Path.Combine(RepositoryRoot(), "docs", "LEVELS.md"));
+        int start = guide.IndexOf("```json\n", StringComparison.Ordinal) + 8;
+        var path = Copy("rooftops/stage-2.json");
+        File.WriteAllText(path, guide[start..guide.IndexOf("```", start, StringComparison.Ordinal)]);
+
+        Assert.Empty(Check(path, seeds: 1));
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "ClawFling.sln"))) return dir.FullName;
+        }
+        throw new DirectoryNotFoundException("the repository holding this test");
+    }
+
+    [Fact]
     public void A_fault_in_the_file_is_named_and_nothing_is_played()
     {
         var problems = Check(Copy("rooftops/stage-2.json", "\"Variant\": \"Walker\"", "\"Variant\": \"Walkr\""));
@@ -51,5 +72,21 @@ public sealed class StageFileCheckTests : IDisposable
         var problems = Check(Copy("rooftops/stage-2.json", "\"Position\": [-2, 0, 10]", "\"Position\": [-2, 0, -2.5]"), seeds: 1);
 
         Assert.Equal(["Level 1 Chimneys: Walker is out of view"], problems);
+    }
+
+    [Fact]
+    public void A_stage_the_bot_loses_is_named_with_the_replay_of_its_last_attempt()
+    {
+        // An enemy exit around a walker: the level is lost as soon as the walker stirs.
+        var path = Copy("rooftops/stage-2.json", "{ \"Kind\": \"Crate\", \"Position\": [-1.5, 0.4, 5] },",
+            "{ \"Kind\": \"EnemyExit\", \"Position\": [-2, 0.5, 10], \"Size\": [3, 2, 3] }, { \"Kind\": \"Crate\", \"Position\": [-1.5, 0.4, 5] },");
+
+        var problems = Check(path, seeds: 1);
+
+        var lost = Assert.Single(problems);
+        Assert.StartsWith("seed 1: the bot lost the stage (replay: ", lost);
+        var replay = ReplayLibrary.Read(lost["seed 1: the bot lost the stage (replay: ".Length..^1]);
+        Assert.Equal("Lose", replay.End["state"]);
+        Assert.NotEqual(ContentIdentity.ForReplays().ContentHash, replay.ContentHash);
     }
 }
