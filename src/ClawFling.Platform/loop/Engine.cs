@@ -117,7 +117,8 @@ public sealed class Engine
         Pointer.Latch();
         Keyboard.Latch();
         InputRead?.Invoke(new FrameInput(realDeltaSeconds, ScreenWidth, ScreenHeight, Pointer.Position,
-            Pointer.Held, Pointer.PressedThisFrame, Pointer.ReleasedThisFrame, Keyboard.HeldMask, Keyboard.PressedMask));
+            Pointer.Held, Pointer.PressedThisFrame, Pointer.ReleasedThisFrame, Keyboard.HeldMask, Keyboard.PressedMask,
+            WidgetSystem.For(this).TextInput.Pending));
         RunFrameAfterInput();
     }
 
@@ -128,6 +129,7 @@ public sealed class Engine
         BeginFrame(recorded.DeltaTime);
         Pointer.Replay(recorded);
         Keyboard.Replay(recorded.KeysHeld, recorded.KeysPressed);
+        WidgetSystem.For(this).TextInput.ReplacePending(recorded.Text);
         InputRead?.Invoke(recorded);
         RunFrameAfterInput();
     }

@@ -27,6 +27,7 @@ public static class ReplayFormat
         Pressed = 16,
         Released = 32,
         Keys = 64,
+        Text = 128,
     }
 
     public static byte[] Write(Replay replay)
@@ -146,6 +147,7 @@ public static class ReplayFormat
         if (f.Pressed) changed |= Changed.Pressed;
         if (f.Released) changed |= Changed.Released;
         if (f.KeysHeld != p.KeysHeld || f.KeysPressed != p.KeysPressed) changed |= Changed.Keys;
+        if (f.Text != null) changed |= Changed.Text;
         w.Write((byte)changed);
         if (changed.HasFlag(Changed.DeltaTime)) w.Write(f.DeltaTime);
         if (changed.HasFlag(Changed.Size))
@@ -163,12 +165,12 @@ public static class ReplayFormat
             w.Write7BitEncodedInt((int)f.KeysHeld);
             w.Write7BitEncodedInt((int)f.KeysPressed);
         }
+        if (f.Text != null) w.Write(f.Text);
     }
 
     private static FrameInput ReadFrame(BinaryReader r, in FrameInput p)
     {
         var changed = (Changed)r.ReadByte();
-        if ((byte)changed >= 128) throw new FormatException("an unknown frame flag");
         float dt = changed.HasFlag(Changed.DeltaTime) ? r.ReadSingle() : p.DeltaTime;
         int width = p.Width, height = p.Height;
         if (changed.HasFlag(Changed.Size))
@@ -183,8 +185,9 @@ public static class ReplayFormat
             held = (uint)r.Read7BitEncodedInt();
             pressed = (uint)r.Read7BitEncodedInt();
         }
+        var text = changed.HasFlag(Changed.Text) ? r.ReadString() : null;
         return new FrameInput(dt, width, height, position, changed.HasFlag(Changed.Held), changed.HasFlag(Changed.Pressed),
-            changed.HasFlag(Changed.Released), held, pressed);
+            changed.HasFlag(Changed.Released), held, pressed, text);
     }
 
     private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);

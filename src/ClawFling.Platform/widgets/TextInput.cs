@@ -22,6 +22,16 @@ public sealed class TextInput
         foreach (var c in text) Feed(c);
     }
 
+    /// <summary>What has arrived for the next frame, or null when nothing has (replays record it).</summary>
+    internal string? Pending => _incoming.Count == 0 ? null : string.Concat(_incoming);
+
+    /// <summary>A replayed frame: exactly the recorded text arrives, nothing else.</summary>
+    internal void ReplacePending(string? text)
+    {
+        _incoming.Clear();
+        if (text != null) Type(text);
+    }
+
     internal void Latch()
     {
         _frame.Clear();

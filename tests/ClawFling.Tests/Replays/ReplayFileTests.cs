@@ -24,6 +24,34 @@ public sealed class ReplayFileTests
         Assert.Equal(replay.Start, back.Start);
     }
 
+    [Fact]
+    public void A_replayed_frame_is_what_the_frame_reads_and_what_a_recorder_is_told()
+    {
+        using var host = new HeadlessHost();
+        host.Register(new SceneRecipe("Empty", () => new SceneObject("Ground Zero")));
+        host.LoadScene("Empty");
+        var told = new List<FrameInput>();
+        host.Engine.InputRead = told.Add;
+        var frame = new FrameInput(0.02f, 600, 1000, new Vector2(12f, 34f), Held: true, Pressed: true, Released: false,
+            KeysHeld: 1u, KeysPressed: 1u, Text: "ab\b");
+
+        host.Engine.RunFrame(frame);
+
+        Assert.Equal((600, 1000), (host.Engine.ScreenWidth, host.Engine.ScreenHeight));
+        Assert.Equal((new Vector2(12f, 34f), true, true, false), (Pointer.Position, Pointer.Held, Pointer.Pressed, Pointer.Released));
+        Assert.True(Keyboard.Pressed(Key.Escape));
+        Assert.Equal("ab\b", string.Concat(WidgetSystem.For(host.Engine).TextInput.ThisFrame));
+        Assert.Equal(0.02f, host.Engine.Clock.UnscaledDeltaTime);
+        Assert.Equal([frame], told);
+
+        // A live frame after it is told to the recorder as it was latched, typed text and all; the replayed key is still down.
+        host.Engine.InputRead = told.Add;
+        WidgetSystem.For(host.Engine).TextInput.Type("x");
+        host.Release(50f, 60f);
+        host.Step();
+        Assert.Equal(new FrameInput(HeadlessHost.DefaultFrameTime, 600, 1000, new Vector2(50f, 60f), false, false, true, 1u, 0u, "x"), told[^1]);
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>, string> Damage => new()
     {
         { "a flipped bit", b => { b[b.Length / 2] ^= 0x10; return b; }, "damaged" },

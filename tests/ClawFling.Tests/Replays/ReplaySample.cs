@@ -18,7 +18,8 @@ public static class ReplaySample
             bool down = i % 90 < 60;
             float dt = 1f / 60f + (i % 7 - 3) * 0.0002f;
             var at = down ? new Vector2(270f + 80f * MathF.Sin(i * 0.05f), 700f - i % 90 * 3.5f) : new Vector2(270f, 700f);
-            input[i] = new FrameInput(dt, 540, 960, at, down, down && !held, !down && held, i == 1800 ? 1u : 0u, i == 1800 ? 1u : 0u);
+            input[i] = new FrameInput(dt, 540, 960, at, down, down && !held, !down && held, i == 1800 ? 1u : 0u, i == 1800 ? 1u : 0u,
+                i == 1000 ? "12\b3\n" : null);
             held = down;
         }
         return new Replay
