@@ -105,12 +105,13 @@ public sealed class ScreensWindowTests
         fatal.Show(Phrases.AlreadyRunning.Text, Phrases.AlreadyRunningDetail.Text);
         Shoot("already-running", fatal.SceneObject, frames: 5);
         fatal.Canvas!.Enabled = false;
-        UIViewEnd.Open();
-        Shoot("loss", UIViewEnd.Instance!.SceneObject, frames: 240);
-        UIViewEnd.Close();
         GameManager.Instance.CurrentState = LevelState.Win;
         UIViewEnd.Open();
-        Shoot("win", UIViewEnd.Instance.SceneObject, frames: 240);
+        Shoot("win", UIViewEnd.Instance!.SceneObject, frames: 240);
+        UIViewEnd.Close();
+        GameManager.Instance.CurrentState = LevelState.Lose;
+        UIViewEnd.Open();
+        Shoot("loss", UIViewEnd.Instance.SceneObject, frames: 240);
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
