@@ -11,8 +11,9 @@ namespace ClawFling.Bench;
 
 /// <summary>
 /// 30 ten-part ragdolls and 100 loose boxes dropped on a level floor: our physics step (with
-/// transform sync and contact delivery) against raw Jitter2 stepping the same bodies, and what our
-/// step allocates once everything has settled.
+/// transform sync and contact delivery) against raw Jitter2 stepping the same bodies in the same
+/// solve mode with filters doing the same work, over the whole drop and over its busy start (the
+/// impacts), and what our step allocates while bodies move and once everything has settled.
 /// </summary>
 public sealed class PhysicsBenchmark : IBenchmark
 {
@@ -24,6 +25,8 @@ public sealed class PhysicsBenchmark : IBenchmark
     // Parts are shorter than their links, so joined parts do not touch and neither world needs a joint filter.
     private const float PartHeight = 0.32f;
     private const int ActiveSteps = 150;
+    /// <summary>The first steps of a drop, while the bodies land and bounce.</summary>
+    private const int BusySteps = 40;
     private const int SettleSteps = 600;
     private const int SteadySteps = 200;
     private const int Rounds = 5;
@@ -37,11 +40,14 @@ public sealed class PhysicsBenchmark : IBenchmark
         var ours = new double[Rounds * ActiveSteps];
         var raw = new double[Rounds * ActiveSteps];
         var ratios = new double[Rounds * ActiveSteps];
-        long bytes = 0;
+        long activeBytes = 0, rawActiveBytes = 0, settledBytes = 0;
         for (int i = 0; i < Rounds; i++)
         {
             var slice = new Range(i * ActiveSteps, (i + 1) * ActiveSteps);
-            bytes = Drop(ours.AsSpan(slice), raw.AsSpan(slice), ratios.AsSpan(slice));
+            var (active, rawActive, settled) = Drop(ours.AsSpan(slice), raw.AsSpan(slice), ratios.AsSpan(slice));
+            activeBytes += active;
+            rawActiveBytes += rawActive;
+            settledBytes = settled;
         }
         double oursMs = Measure.Percentile(ours, 0.5);
         double rawMs = Measure.Percentile(raw, 0.5);
@@ -50,24 +56,38 @@ public sealed class PhysicsBenchmark : IBenchmark
         report.Figure("physics.ratio_ours_to_raw", oursMs / rawMs, "x");
         // Each step of ours against the raw step taken right after it: steadier on a busy machine.
         report.Figure("physics.paired_step_ratio_median", Measure.Percentile(ratios, 0.5), "x");
-        report.Figure("physics.step_alloc", bytes / (double)SteadySteps, "B/step");
+        report.Figure("physics.busy_step_median", Measure.Percentile(Busy(ours), 0.5), "ms");
+        report.Figure("physics.raw_jitter_busy_step_median", Measure.Percentile(Busy(raw), 0.5), "ms");
+        report.Figure("physics.busy_paired_step_ratio_median", Measure.Percentile(Busy(ratios), 0.5), "x");
+        report.Figure("physics.active_step_alloc", activeBytes / (double)(Rounds * ActiveSteps), "B/step");
+        report.Figure("physics.raw_jitter_active_step_alloc", rawActiveBytes / (double)(Rounds * ActiveSteps), "B/step");
+        report.Figure("physics.step_alloc", settledBytes / (double)SteadySteps, "B/step");
     }
 
-    /// <summary>Both worlds step in turns, so a busy machine slows both alike; returns the bytes of the settled steps.</summary>
-    private static long Drop(Span<double> ours, Span<double> raw, Span<double> ratios)
+    /// <summary>The busy start of every round.</summary>
+    private static double[] Busy(double[] steps) =>
+        Enumerable.Range(0, Rounds).SelectMany(r => steps.Skip(r * ActiveSteps).Take(BusySteps)).ToArray();
+
+    /// <summary>Both worlds step in turns, so a busy machine slows both alike; returns the bytes our moving steps, the raw moving steps and our settled steps allocated.</summary>
+    private static (long Active, long RawActive, long Settled) Drop(Span<double> ours, Span<double> raw, Span<double> ratios)
     {
         using var host = new HeadlessHost();
         BuildOurs();
         var physics = host.Engine.Physics;
         using var jitter = BuildRaw(physics.Jitter);
+        long active = 0, rawActive = 0;
         for (int i = 0; i < ActiveSteps; i++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             ours[i] = TimeMs(() => StepOurs(physics));
+            active += GC.GetAllocatedBytesForCurrentThread() - before;
+            before = GC.GetAllocatedBytesForCurrentThread();
             raw[i] = TimeMs(() => jitter.Step(Clock.FixedStep, multiThread: false));
+            rawActive += GC.GetAllocatedBytesForCurrentThread() - before;
             ratios[i] = ours[i] / raw[i];
         }
         for (int i = 0; i < SettleSteps; i++) StepOurs(physics);
-        return Measure.AllocatedBytes(SteadySteps, () => StepOurs(physics));
+        return (active, rawActive, Measure.AllocatedBytes(SteadySteps, () => StepOurs(physics)));
     }
 
     private static void StepOurs(PhysicsWorld physics)
@@ -126,10 +146,13 @@ public sealed class PhysicsBenchmark : IBenchmark
         }
     }
 
-    /// <summary>The same bodies straight in Jitter, with our world's solver settings and our bodies' material.</summary>
+    /// <summary>The same bodies straight in Jitter, with our world's solver settings, solve mode and filter work, and our bodies' material.</summary>
     private static World BuildRaw(World ours)
     {
-        var world = new World { SubstepCount = ours.SubstepCount, SolverIterations = ours.SolverIterations, Gravity = ours.Gravity };
+        var world = new World { SubstepCount = ours.SubstepCount, SolverIterations = ours.SolverIterations, Gravity = ours.Gravity, SolveMode = ours.SolveMode };
+        var filters = new RawFilters();
+        world.BroadPhaseFilter = filters;
+        world.NarrowPhaseFilter = filters;
         var sample = ours.RigidBodies.First(b => b.MotionType == MotionType.Dynamic);
         var floor = world.CreateRigidBody();
         floor.AddShape(new BoxShape(80f, 1f, 80f));
@@ -150,6 +173,7 @@ public sealed class PhysicsBenchmark : IBenchmark
                 body.Orientation = lying;
                 if (previous != null)
                 {
+                    RawFilters.Join(previous, body);
                     var socket = world.CreateConstraint<BallSocket>(previous, body);
                     var anchor = at + Vector3.Transform(new Vector3(0f, Link * 0.5f, 0f), Lying);
                     socket.Initialize(new JVector(anchor.X, anchor.Y, anchor.Z));

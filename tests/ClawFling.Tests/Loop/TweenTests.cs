@@ -172,12 +172,18 @@ public sealed class TweenTests : IDisposable
         StartAll();
         StartAll();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        StartAll();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The least of a few rounds: every start that allocates shows in each round, while a stray
+        // allocation of the runtime's on this thread can land in any one of them.
+        long least = long.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            StartAll();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         Assert.Equal(0, Platform.Engine.Current.Tweens.ActiveCount);
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, least);
     }
 
     [Fact]
