@@ -19,8 +19,8 @@ public static class NoticeScreens
         // Opaque and wider than the reference rectangle: nothing of the scene shows or takes a touch.
         var back = Stretch("Backdrop", obj.Transform).AddComponent(new Image { Color = UiPalette.PanelInset });
         back.RectTransform.SizeDelta = new Vector2(2000f, 2000f);
-        var title = Label("Title", obj.Transform, Top, new Vector2(0f, -330f), new Vector2(960f, 260f), "", 76f, UiPalette.Gold, outline: 6f);
-        var body = Label("Body", obj.Transform, Centre, new Vector2(0f, -120f), new Vector2(960f, 1200f), "", 40f, alignment: TextAlignment.TopLeft, outline: 0f);
+        var title = Label("Title", obj.Transform, Top, new Vector2(0f, -420f), new Vector2(960f, 200f), "", 76f, UiPalette.Gold, outline: 6f);
+        var body = Label("Body", obj.Transform, Top, new Vector2(0f, -640f), new Vector2(940f, 1200f), "", 44f, alignment: TextAlignment.Top, outline: 0f);
         return obj.AddComponent(new FatalScreen { Canvas = canvas, Title = title, Body = body });
     }
 

@@ -43,7 +43,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         CurrentStage = StageSelection.CopyPlayableStage(worlds, Data, refusals);
         if (CurrentStage == null)
         {
-            ErrorScreen?.Show(Phrases.ContentBroken.Text, UnplayableCatalogue.Describe(catalogue, refusals));
+            ErrorScreen?.Show(Phrases.ContentBroken.Text, UnplayableCatalogue.Describe(catalogue, refusals), TextAlignment.TopLeft);
             return;
         }
         SetWorld(worlds[Data.CurrentWorld]);

@@ -15,10 +15,15 @@ public sealed class FatalScreen : Component
 
     public bool IsShown => Canvas is { Enabled: true };
 
-    public void Show(string title, string body)
+    /// <param name="alignment">How the body sits: centred for a message, at the left for a list.</param>
+    public void Show(string title, string body, TextAlignment alignment = TextAlignment.Top)
     {
         if (Title != null) Title.Text = title;
-        if (Body != null) Body.Text = body;
+        if (Body != null)
+        {
+            Body.Text = body;
+            Body.Alignment = alignment;
+        }
         if (Canvas != null) Canvas.Enabled = true;
     }
 
