@@ -150,7 +150,6 @@ public sealed class LevelTactics(HeadlessHost host)
     private void Throw(Targets targets)
     {
         var held = Player.HookedObject!;
-        float speed = Player.LaunchSpeed / MathF.Max(held.Mass, 0.1f);
         var living = targets.LivingEnemies().Where(e => e.EnemyAI?.CurrentState != EnemyState.Shield || e.NoGrab)
             .OrderByDescending(e => e.MaxHealth > 0)
             .ThenBy(e => Vector3.Distance(e.Transform.Position, Player.Transform.Position)).ToList();
@@ -158,21 +157,21 @@ public sealed class LevelTactics(HeadlessHost host)
         {
             // A bomb on the ground before a big enemy catches it in the whole blast; one that
             // strikes it first only counts as one hit.
-            ThrowAtBig(big, () => big.Transform.Position - Vector3.Normalize(Flat(big.Transform.Position - Player.Transform.Position)) * BombShortfall, speed);
+            ThrowAtBig(big, () => big.Transform.Position - Vector3.Normalize(Flat(big.Transform.Position - Player.Transform.Position)) * BombShortfall);
             return;
         }
         foreach (var enemy in living)
         {
             var at = Targets.BodyOf(enemy);
             if (Vector3.Distance(at, Player.Transform.Position) > 22f || !targets.InAimRange(at) || !targets.InSight(at)) continue;
-            if (enemy.MaxHealth > 0) ThrowAtBig(enemy, () => Targets.BodyOf(enemy), speed);
-            else AimAndRelease(ThrowAim.PointFor(Player, at, speed));
+            if (enemy.MaxHealth > 0) ThrowAtBig(enemy, () => Targets.BodyOf(enemy));
+            else AimAndRelease(at);
             return;
         }
         if (targets.Door is { ExitTriggered: false } door)
         {
             var at = door.Transform.Position + new Vector3(0f, 1.4f, 0f);
-            AimAndRelease(ThrowAim.PointFor(Player, at, speed));
+            AimAndRelease(at);
             return;
         }
         // Nothing worth hitting: put it down ahead.
@@ -183,11 +182,11 @@ public sealed class LevelTactics(HeadlessHost host)
     /// An enemy with a health bar shrugs off hits while it reels from the last one: throw only
     /// once it has recovered, then give the throw time to land before the next.
     /// </summary>
-    private void ThrowAtBig(EnemyController enemy, Func<Vector3> at, float speed)
+    private void ThrowAtBig(EnemyController enemy, Func<Vector3> at)
     {
         var targets = new Targets(Player);
         host.StepUntil(() => !enemy.Invulnerable || enemy.IsDead || targets.IncomingRockets().Any(), RecoverFrames);
-        AimAndRelease(ThrowAim.PointFor(Player, at(), speed));
+        AimAndRelease(at());
         host.StepUntil(() => enemy.Invulnerable || enemy.IsDead || targets.IncomingRockets().Any(), LandFrames);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using ClawFling.Content;
 using ClawFling.Game;
 using ClawFling.Platform;
+using ClawFling.Playtest;
 
 namespace ClawFling.Bot;
 
@@ -28,14 +29,8 @@ public sealed class Targets(PlayerController player)
 
     public bool InReach(Vector3 point) => Vector3.Distance(player.Transform.Position, point) <= Reach && InAimRange(point);
 
-    /// <summary>The rig turns only so far: the point must lie within its yaw and pitch limits.</summary>
-    public bool InAimRange(Vector3 point)
-    {
-        var d = point - player.Claw.Transform.Position;
-        float yaw = MathF.Atan2(d.X, d.Z) * MathUtil.Rad2Deg;
-        float pitch = -MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * MathUtil.Rad2Deg;
-        return MathF.Abs(yaw) < PlayerController.MaxYaw - 2f && MathF.Abs(pitch) < PlayerController.MaxPitch - 2f;
-    }
+    /// <summary>The rig turns only so far: the crosshair must be able to rest on the point.</summary>
+    public bool InAimRange(Vector3 point) => CrosshairPose.Reachable(player, point);
 
     /// <summary>True when the claw, a ball flying along the aim, can get to <paramref name="point"/> past the level's walls and blocks.</summary>
     public bool InSight(Vector3 point, SceneObject? target = null)

@@ -5,7 +5,7 @@ using ClawFling.Platform;
 namespace ClawFling.Playtest;
 
 /// <summary>
-/// Aims the rig at a world point the way a player does: by dragging the pointer, a little each
+/// Lays the crosshair on a world point the way a player does: by dragging the pointer, a little each
 /// frame, reading the sensitivity the rig shows. The pointer stays down; release to fire.
 /// </summary>
 public static class AimDriver
@@ -22,7 +22,7 @@ public static class AimDriver
         }
         for (int i = 0; i < maxFrames; i++)
         {
-            var (yaw, pitch) = Wanted(player, target);
+            var (pitch, yaw) = CrosshairPose.For(player, target);
             var e = player.Transform.LocalEulerAngles;
             float dYaw = Euler.Wrap180(yaw - e.Y);
             float dPitch = Euler.Wrap180(pitch - e.X);
@@ -37,15 +37,5 @@ public static class AimDriver
             host.Step();
         }
         return false;
-    }
-
-    private static (float Yaw, float Pitch) Wanted(PlayerController player, Vector3 target)
-    {
-        // The claw flies from its own position along the rig's forward: aim that line at the target.
-        var from = player.Claw.Transform.Position;
-        var d = target - from;
-        float yaw = MathF.Atan2(d.X, d.Z) * MathUtil.Rad2Deg;
-        float pitch = -MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * MathUtil.Rad2Deg;
-        return (Euler.Wrap360(yaw), Euler.Wrap360(pitch));
     }
 }

@@ -12,7 +12,6 @@ public sealed partial class PlayerController
     public const float ExitRunFactor = 0.35f;
     public const float ExitArrival = 1f;
     public const float ExitDelay = 1f;
-    public const float ThrowLift = 0.25f;
     private static readonly Vector3 ClawGrabTilt = new(-60f, 0f, 0f);
     private static readonly Vector3 ClawThrowKick = new(10f, 0f, 0f);
     private static readonly Vector3 ClawRestTilt = new(-3f, 0f, 0f);
@@ -139,8 +138,10 @@ public sealed partial class PlayerController
         if (obj.GetComponent<Throwable>() is { } throwable) throwable.Activated = true;
         body.IsKinematic = false;
         body.Velocity = Vector3.Zero;
-        var f = Transform.Forward;
-        body.AddImpulse(new Vector3(f.X, f.Y + ThrowLift, f.Z) * LaunchSpeed);
+        // The arc falls onto what the crosshair rests on; the impulse is shared by every part of the body.
+        float speed = LaunchSpeed / ThrownMass(body);
+        var direction = ClawAim.ThrowDirection(body.Transform.Position, _aimPoint, speed, -Engine.Current.Physics.Gravity.Y);
+        body.AddImpulse(direction * LaunchSpeed);
         Sounds.Play(SoundId.Throw);
         if (enemy != null)
         {
@@ -151,6 +152,13 @@ public sealed partial class PlayerController
         HookedObject = null;
         var head = ClawHead;
         head?.LocalRotateTo(ClawThrowKick, 0.1f).OnComplete(() => head.LocalRotateTo(ClawRestTilt, 0.1f));
+    }
+
+    private static float ThrownMass(Rigidbody body)
+    {
+        float mass = 0f;
+        foreach (var part in body.SceneObject.GetComponentsInChildren<Rigidbody>()) mass += part.Mass;
+        return MathF.Max(mass, 0.01f);
     }
 
     private void Pulling()

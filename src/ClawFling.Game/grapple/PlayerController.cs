@@ -49,6 +49,9 @@ public sealed partial class PlayerController : Component
     private bool _grabbedExit;
     public bool HasObject;
     private RaycastHit _crosshairHit;
+    private bool _probeMet;
+    /// <summary>What the crosshair rests on, or the point of its line at the claw's reach: where the claw points.</summary>
+    private Vector3 _aimPoint;
     public bool InTransition;
     private bool _startTap;
     // Whether this rig saw the finger down: a release it never saw pressed (the tap that closed
@@ -202,8 +205,16 @@ public sealed partial class PlayerController : Component
         HookedObject?.GetComponent<SuperLaunchPickup>()?.OnPickup();
     }
 
+    /// <summary>What the claw's probe met on this frame, if it looked and met something.</summary>
+    public RaycastHit? ProbeHit => _probeMet ? _crosshairHit : null;
+
+    /// <summary>Where the claw points and a throw lands: what the crosshair rests on.</summary>
+    public Vector3 AimPoint => _aimPoint;
+
     private void RaycastCheck()
     {
+        if (PlayerState is PlayerState.Aiming or PlayerState.Inactive) AimClaw();
+        _probeMet = false;
         if (PlayerState is PlayerState.Inactive or PlayerState.Shooting or PlayerState.Exit)
         {
             SetProbe(RaycastState.Shooting, NoTargetMoveSpeed);
@@ -212,15 +223,22 @@ public sealed partial class PlayerController : Component
         {
             SetProbe(RaycastState.Launch, NoTargetMoveSpeed);
         }
-        else if (!Engine.Current.Physics.SphereCast(Claw.Transform.Position, ProbeRadius, Claw.Transform.Forward, out _crosshairHit))
-        {
-            SetProbe(RaycastState.None, NoTargetMoveSpeed);
-        }
         else
         {
-            SetProbe(Classify(_crosshairHit), TargetMoveSpeed);
+            _probeMet = Engine.Current.Physics.SphereCast(Claw.Transform.Position, ProbeRadius, Claw.Transform.Forward, out _crosshairHit);
+            if (_probeMet) SetProbe(Classify(_crosshairHit), TargetMoveSpeed);
+            else SetProbe(RaycastState.None, NoTargetMoveSpeed);
         }
         UIViewGame.Instance?.Crosshair?.UpdateSprite(RaycastState);
+    }
+
+    /// <summary>Turns the resting claw towards what the crosshair rests on, so the shot and the probe go where the player looks.</summary>
+    private void AimClaw()
+    {
+        var camera = CameraController.Instance.Camera;
+        if (camera == null) return;
+        _aimPoint = ClawAim.PointUnderCrosshair(camera.Transform, Claw.Transform, Transform.Forward, ClawDistance);
+        Claw.Transform.LookAt(_aimPoint, Transform.Up);
     }
 
     private RaycastState Classify(RaycastHit hit)

@@ -65,16 +65,19 @@ public sealed class GrabAndThrowTests : IDisposable
     }
 
     [Fact]
-    public void A_throw_releases_the_crate_along_the_aim_with_the_launch_impulse()
+    public void A_throw_releases_the_crate_towards_the_crosshair_with_the_launch_impulse()
     {
         CatchTheCrate();
-        var f = Player.Transform.Forward;
+        _scene.Face(Player.Transform.Position + new Vector3(3f, 0f, 12f));
 
         _scene.Host.Press(540, 960);
         _scene.Host.Step();
+        var from = Crate.Transform.Position;
+        var aim = Player.AimPoint;
         _scene.Release();
 
-        var expected = new Vector3(f.X, f.Y + PlayerController.ThrowLift, f.Z) * Player.LaunchSpeed / GrappleStage.CrateMass;
+        // Power 0 launches with 300 on a crate of 2: 150 units/s, so fast the arc is all but straight.
+        var expected = Vector3.Normalize(aim - from) * 150f;
         Assert.False(Player.HasObject);
         Assert.False(Crate.IsKinematic);
         Assert.True(Vector3.Distance(expected, Crate.Velocity) < 1f, $"velocity {Crate.Velocity}, expected {expected}");

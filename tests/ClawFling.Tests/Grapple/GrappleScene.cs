@@ -1,6 +1,7 @@
 using System.Numerics;
 using ClawFling.Game;
 using ClawFling.Platform;
+using ClawFling.Playtest;
 using ClawFling.Tests.Support;
 
 namespace ClawFling.Tests.Grapple;
@@ -34,8 +35,8 @@ public sealed class GrappleScene : IDisposable
         Host.Step();
     }
 
-    /// <summary>Turns the rig to face a world point, as a player would by dragging.</summary>
-    public void Face(Vector3 target) => Player.Transform.LookAt(target);
+    /// <summary>Turns the rig so the crosshair rests on a world point, as a player would by dragging.</summary>
+    public void Face(Vector3 target) => CrosshairPose.Apply(Player, target);
 
     /// <summary>Releases the held pointer and runs that frame.</summary>
     public void Release()

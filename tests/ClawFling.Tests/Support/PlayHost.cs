@@ -11,10 +11,11 @@ public sealed class PlayHost : IDisposable
 
     /// <param name="faults">The catalogue's fault lines, for the screen shown when it has nothing to play.</param>
     /// <param name="beforeBoot">Handed the data folder before the first boot, to leave files there as an earlier run would.</param>
-    public PlayHost(Action<PlayerData>? progress = null, Func<WorldData[]>? catalogue = null, Func<string[]>? faults = null, Action<string>? beforeBoot = null)
+    public PlayHost(Action<PlayerData>? progress = null, Func<WorldData[]>? catalogue = null, Func<string[]>? faults = null, Action<string>? beforeBoot = null,
+        int screenWidth = 1080, int screenHeight = 1920)
     {
         GameProcess.ResetForNewRun();
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(screenWidth, screenHeight);
         Host.Register(PlayScene.Recipe(catalogue ?? Catalogue.Worlds, faults));
         beforeBoot?.Invoke(_folder.Path);
         if (progress != null)
