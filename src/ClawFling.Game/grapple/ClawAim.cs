@@ -10,14 +10,18 @@ namespace ClawFling.Game;
 /// </summary>
 public static class ClawAim
 {
-    private const int MaxSkips = 4;
+    // A held ragdoll can lie across the line with all its parts.
+    private const int MaxSkips = 24;
     private const float SkipMargin = 0.01f;
+    /// <summary>A line that starts inside a part of a compound body meets that part again at once: step on further.</summary>
+    private const float StuckStep = 0.25f;
 
     /// <summary>
-    /// The first thing the view's centre line meets ahead of the claw, what the claw itself carries
-    /// left out; over empty space, the point of that line at <paramref name="reach"/> from the claw.
+    /// The first thing the view's centre line meets ahead of the claw, what the claw carries left
+    /// out (with the body it was torn from, <paramref name="carriedFrom"/>, when it holds one limb of a
+    /// ragdoll); over empty space, the point of that line at <paramref name="reach"/> from the claw.
     /// </summary>
-    public static Vector3 PointUnderCrosshair(Transform camera, Transform claw, Vector3 rigForward, float reach)
+    public static Vector3 PointUnderCrosshair(Transform camera, Transform claw, Transform? carriedFrom, Vector3 rigForward, float reach)
     {
         var eye = camera.Position;
         var sight = camera.Forward;
@@ -30,8 +34,8 @@ public static class ClawAim
         for (int i = 0; i <= MaxSkips; i++)
         {
             if (!physics.RayCast(origin, sight, out var hit)) break;
-            if (!IsCarriedBy(hit.Transform, claw)) return hit.Point;
-            origin = hit.Point + sight * SkipMargin;
+            if (!IsUnder(hit.Transform, claw) && (carriedFrom == null || !IsUnder(hit.Transform, carriedFrom))) return hit.Point;
+            origin = hit.Point + sight * (hit.Distance < SkipMargin ? StuckStep : SkipMargin);
         }
         return OnSightAtReach(eye, sight, from, reach);
     }
@@ -47,11 +51,11 @@ public static class ClawAim
         return eye + sight * s;
     }
 
-    private static bool IsCarriedBy(Transform hit, Transform claw)
+    private static bool IsUnder(Transform hit, Transform root)
     {
         for (var t = hit; t != null; t = t.Parent)
         {
-            if (t == claw) return true;
+            if (t == root) return true;
         }
         return false;
     }

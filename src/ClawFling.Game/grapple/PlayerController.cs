@@ -237,7 +237,8 @@ public sealed partial class PlayerController : Component
     {
         var camera = CameraController.Instance.Camera;
         if (camera == null) return;
-        _aimPoint = ClawAim.PointUnderCrosshair(camera.Transform, Claw.Transform, Transform.Forward, ClawDistance);
+        var carriedFrom = HasObject ? _hookedObjectParent?.Root : null;
+        _aimPoint = ClawAim.PointUnderCrosshair(camera.Transform, Claw.Transform, carriedFrom, Transform.Forward, ClawDistance);
         Claw.Transform.LookAt(_aimPoint, Transform.Up);
     }
 
