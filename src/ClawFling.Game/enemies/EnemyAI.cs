@@ -15,6 +15,8 @@ public sealed class EnemyAI : Component
     private const float RocketTurnRate = 350f;
     private const float FallSpeed = -9.8f;
     private const float PushBackSpeed = 75f;
+    /// <summary>A slide that cannot get its distance (pinned against closed doors or a wall) ends after this long.</summary>
+    private const float PushBackMaxSeconds = 0.25f;
     private static readonly WaitForSeconds AfterShot = new(1f);
     private static readonly WaitForSeconds AfterPushBack = new(1f);
 
@@ -154,34 +156,32 @@ public sealed class EnemyAI : Component
         }
     }
 
-    /// <summary>Starts a knock-back slide unless one is already holding the enemy invulnerable.</summary>
+    /// <summary>Starts a knock-back slide unless one is already holding the enemy invulnerable, which it is from the blow on.</summary>
     public void PushBack()
     {
-        if (EnemyController is { Invulnerable: true }) return;
-        StartCoroutine(Push());
+        if (EnemyController is not { } enemy || enemy.Invulnerable) return;
+        enemy.Invulnerable = true;
+        StartCoroutine(Push(enemy));
     }
 
-    private IEnumerator Push()
+    private IEnumerator Push(EnemyController enemy)
     {
         var start = Transform.Position;
-        float distance = 0f;
+        float distance = 0f, slid = 0f;
         Body?.SetTrigger("Hit");
         CurrentState = EnemyState.Idle;
         // Each check reads the distance of the frame before, so the slide always overshoots by one move.
-        while (distance < PushBackDist)
+        while (distance < PushBackDist && slid < PushBackMaxSeconds)
         {
             distance = Vector3.Distance(start, Transform.Position);
             Mover?.Move(-Transform.Forward * PushBackSpeed * Time.DeltaTime);
-            if (EnemyController != null) EnemyController.Invulnerable = true;
+            slid += Time.DeltaTime;
             yield return null;
         }
         yield return AfterPushBack;
         CurrentState = EnemyState.MoveForward;
-        if (EnemyController != null)
-        {
-            EnemyController.Invulnerable = false;
-            EnemyController.ChangeFace(EFaceAnimName.Angry, 0);
-        }
+        enemy.Invulnerable = false;
+        enemy.ChangeFace(EFaceAnimName.Angry, 0);
     }
 
     /// <summary>Stops the behaviour for good: no more moves, punches, rockets or slides.</summary>

@@ -11,6 +11,15 @@ public sealed class EnemyThrow : Throwable
     /// <summary>The pending disarm, if any.</summary>
     public Coroutine? DisableRoutine;
 
+    /// <summary>
+    /// Contacts only sound. The body's parts touch the floor before it has landed (its pelvis is
+    /// part of the root's body), so the plain disarm-on-contact rule must not apply: the landing does.
+    /// </summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (Activated) Sounds.Play(SoundId.Impact);
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!Activated || other.SceneObject.Layer != LevelLayer || DisableRoutine != null || !SceneObject.ActiveInHierarchy) return;

@@ -23,7 +23,7 @@ public sealed class FirstStageScenarioTests : IDisposable
 
     private static Vector3 Chest(EnemyController enemy) => enemy.Transform.Position + new Vector3(0f, 1.2f, 0f);
 
-    /// <summary>Where to aim a throw at an enemy: its hips, since the throw's lift carries the object higher than the aim.</summary>
+    /// <summary>Where to aim a throw at an enemy: its hips.</summary>
     private static Vector3 Hips(EnemyController enemy) => enemy.Transform.Position + new Vector3(0f, 0.4f, 0f);
 
     private void Play()

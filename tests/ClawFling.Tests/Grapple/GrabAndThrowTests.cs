@@ -1,6 +1,7 @@
 using System.Numerics;
 using ClawFling.Game;
 using ClawFling.Platform;
+using ClawFling.Tests.Animation;
 using ClawFling.Tests.Support;
 using Xunit;
 
@@ -68,7 +69,8 @@ public sealed class GrabAndThrowTests : IDisposable
     public void A_throw_releases_the_crate_towards_the_crosshair_with_the_launch_impulse()
     {
         CatchTheCrate();
-        _scene.Face(Player.Transform.Position + new Vector3(3f, 0f, 12f));
+        // The crosshair on the floor, 8 ahead and 3 to the right.
+        _scene.Face(new Vector3(3f, 0f, 8f));
 
         _scene.Host.Press(540, 960);
         _scene.Host.Step();
@@ -76,6 +78,7 @@ public sealed class GrabAndThrowTests : IDisposable
         var aim = Player.AimPoint;
         _scene.Release();
 
+        Assert.Equal(new Vector3(3f, 0f, 8f), aim, new Vector3Comparer(0.05f));
         // Power 0 launches with 300 on a crate of 2: 150 units/s, so fast the arc is all but straight.
         var expected = Vector3.Normalize(aim - from) * 150f;
         Assert.False(Player.HasObject);
