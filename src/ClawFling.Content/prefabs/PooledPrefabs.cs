@@ -61,10 +61,10 @@ public static class PooledPrefabs
         return obj;
     }
 
-    /// <summary>A rocket: kinematic and weightless on its mount, a trigger while it flies.</summary>
+    /// <summary>A rocket: kinematic and weightless on its mount, a trigger while it flies, on the thrown layer only once caught.</summary>
     private static SceneObject BuildRocket()
     {
-        var obj = new SceneObject("Rocket") { Tag = Tags.Grab, Layer = ThrownLayer };
+        var obj = new SceneObject("Rocket") { Tag = Tags.Grab, Layer = EnemyRocketLayer };
         var shell = Shapes.Flat("Rocket", Palette.Stone);
         var red = Shapes.Flat("Rocket Nose", Palette.Button);
         Shapes.Part("Body", obj.Transform, Meshes.Cylinder(0.1f, 0.55f, 12), shell, localEuler: new Vector3(90f, 0f, 0f));

@@ -10,6 +10,9 @@ public static class PrefabParts
     /// <summary>Thrown objects that may burst the exit doors open live on this layer.</summary>
     public const int ThrownLayer = ExitDoor.ThrownLayer;
 
+    /// <summary>An enemy's rocket lives on this layer until the claw catches it, so one in flight cannot burst the doors.</summary>
+    public const int EnemyRocketLayer = 10;
+
     /// <summary>Draws <paramref name="mesh"/> on <paramref name="obj"/> with a material of its own or one it shares knowingly.</summary>
     public static MeshRenderer Draw(SceneObject obj, Mesh mesh, Material material)
     {

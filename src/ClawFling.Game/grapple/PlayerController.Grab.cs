@@ -79,7 +79,9 @@ public sealed partial class PlayerController
         if (!flow.IsExit(target)) return;
         _grabbedExit = true;
         flow.CurrentLevel?.Exit?.GetComponent<ExitDoor>()?.OpenDoors();
-        _clawPullPos = target.Transform.Parent!.Position;
+        // Towards the doorway at the rig's own height: the exit's root lies on the floor.
+        var exit = target.Transform.Parent!.Position;
+        _clawPullPos = new Vector3(exit.X, Transform.Position.Y + PullGoalOffset.Y, exit.Z);
     }
 
     /// <summary>A thrown object flew into the exit doors: the level is cleared and the exit run starts a second later.</summary>

@@ -16,8 +16,14 @@ public sealed class Rocket : Component
     public float Speed = 10f;
     /// <summary>Flying at the player; cleared when caught.</summary>
     public bool Shot;
+    /// <summary>The layer it is built on, which exit doors ignore: only a caught rocket moves to the thrown layer.</summary>
+    private int _enemyLayer;
 
-    protected override void Awake() => Rb = GetComponent<Rigidbody>();
+    protected override void Awake()
+    {
+        Rb = GetComponent<Rigidbody>();
+        _enemyLayer = SceneObject.Layer;
+    }
 
     /// <summary>
     /// Puts a pooled rocket back in its resting shape: the pool hands out copies that were fired or
@@ -26,6 +32,7 @@ public sealed class Rocket : Component
     public void Mount(Transform spawn)
     {
         Shot = false;
+        SceneObject.Layer = _enemyLayer;
         if (Rb != null)
         {
             Rb.IsKinematic = true;
@@ -63,6 +70,7 @@ public sealed class Rocket : Component
     public void HandleGrabbed()
     {
         Shot = false;
+        SceneObject.Layer = ExitDoor.ThrownLayer;
         if (Rb != null)
         {
             Rb.UseGravity = true;
