@@ -46,10 +46,10 @@ internal static class BakedIcons
         try
         {
             if (!File.Exists(file)) return null;
-            var bytes = File.ReadAllBytes(file);
+            var bytes = BoundedFile.ReadAllBytes(file, length);
             return bytes.Length == length ? bytes : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or RefusedFileException)
         {
             return null;
         }
@@ -61,9 +61,7 @@ internal static class BakedIcons
         {
             Directory.CreateDirectory(folder);
             PruneOtherBuilds(folder);
-            var temp = file + "." + Environment.ProcessId + ".tmp";
-            File.WriteAllBytes(temp, pixels);
-            File.Move(temp, file, overwrite: true);
+            AtomicFile.WriteAllBytes(file, pixels);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

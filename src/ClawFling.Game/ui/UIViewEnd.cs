@@ -158,7 +158,7 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
         {
             EffectMgr.HapticVibrate(VibrateType.Selection);
             Sounds.Play(SoundId.CoinCount);
-            ShowEarnings((int)Math.Clamp(Math.Round((double)v), 0d, int.MaxValue));
+            ShowEarnings((int)MathF.Round(v));
         }, CoinEarnings).SetEase(Ease.Linear);
         PersistentData.Save();
     }

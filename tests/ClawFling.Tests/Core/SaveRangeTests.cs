@@ -14,12 +14,14 @@ public sealed class SaveRangeTests : IDisposable
     private HeadlessHost? _host;
     private ScreenScene? _scene;
     private FlowScene? _flow;
+    private PlayHost? _play;
 
     public void Dispose()
     {
         _host?.Dispose();
         _scene?.Dispose();
         _flow?.Dispose();
+        _play?.Dispose();
         _log.Dispose();
         _folder.Dispose();
         Log.OutputEnabled = true;
@@ -117,5 +119,20 @@ public sealed class SaveRangeTests : IDisposable
         Assert.Equal(LevelState.Win, _flow.Flow.CurrentState);
         Assert.Equal(2147483647, _folder.SavedRecord().GetProperty("TotalStage").GetInt32());
         Assert.Equal(2147483647, _folder.SavedRecord().GetProperty("TotalLevel").GetInt32());
+    }
+
+    [Fact]
+    public void A_launch_power_past_every_price_costs_the_coin_limit_and_cannot_be_bought()
+    {
+        _play = new PlayHost(d => { d.LaunchPower = 2_000_000_000; d.Currency = 5000; d.TotalStage = 3; d.TotalLevel = 9; });
+        Assert.True(_play.WaitForMenu());
+        var button = UIViewMenu.Instance!.LaunchPowerButton!;
+
+        _play.Host.Tap(button);
+        _play.Host.Step();
+
+        Assert.Equal(2147483647, button.GetCost());
+        Assert.Equal(5000, PersistentData.PlayerData.Currency);
+        Assert.Equal(2_000_000_000, PersistentData.PlayerData.LaunchPower);
     }
 }
