@@ -75,6 +75,29 @@ public sealed class GameStateTests : IDisposable
     }
 
     [Fact]
+    public void A_touch_during_the_boss_intro_is_not_seen_by_the_menu()
+    {
+        var scene = Start();
+        scene.Host.Step(2);
+        Assert.True(scene.States.InTransition);
+        EffectMgr.ClearTrace();
+
+        scene.Host.Press(540, 1200);
+        scene.Host.Step(5);
+        scene.Host.Release();
+        scene.Host.Step();
+        Assert.True(scene.States.InTransition);
+        Assert.True(scene.Host.StepUntil(() => !scene.States.InTransition, maxFrames: 600));
+        scene.Host.Step(3);
+
+        Assert.False(scene.Flow.EnemiesActivated);
+        Assert.DoesNotContain(EffectMgr.Trace, p => p.Kind == VibrateType.Medium);
+        Assert.Same(GameStateMgr.MenuState, scene.States.CurrentState);
+        Assert.Equal(LevelState.Waiting, scene.Flow.CurrentState);
+        Assert.True(StateScene.IsOpen<UIViewMenu>());
+    }
+
+    [Fact]
     public void Menu_entry_past_the_first_level_opens_the_menu_at_once()
     {
         var scene = Start(d => d.CurrentLevel = 1);

@@ -11,11 +11,13 @@ public sealed class PausedTapTests : IDisposable
     public void Dispose() => _scene.Dispose();
 
     [Fact]
-    public void A_release_the_rig_never_saw_pressed_fires_nothing()
+    public void A_release_the_rig_never_saw_pressed_neither_throws_nor_fires()
     {
         _scene.Wake();
         _scene.Release();
         Assert.True(_scene.StepUntil(() => _scene.Player.PlayerState == PlayerState.Aiming));
+        var held = _scene.Player.HookedObject;
+        bool holding = _scene.Player.HasObject;
 
         // The finger goes down while the rig is switched off (a pausing screen is up) ...
         _scene.Player.Enabled = false;
@@ -25,6 +27,13 @@ public sealed class PausedTapTests : IDisposable
         _scene.Player.Enabled = true;
         _scene.Release();
 
-        Assert.Equal(PlayerState.Aiming, _scene.Player.PlayerState);
+        // Neither a throw of what the claw holds nor a shot: the rig goes on as before the pause.
+        for (int frame = 0; frame < 10; frame++)
+        {
+            Assert.Equal(PlayerState.Aiming, _scene.Player.PlayerState);
+            Assert.Equal(holding, _scene.Player.HasObject);
+            Assert.Same(held, _scene.Player.HookedObject);
+            _scene.Host.Step();
+        }
     }
 }

@@ -90,6 +90,7 @@ public sealed class EndScreenTests : IDisposable
     [Theory]
     [InlineData(0f, 1, 2, 0.65f, "65%")]
     [InlineData(0f, 1, 3, 0.80f, "80%")]
+    [InlineData(0f, 2, 2, 0.50f, "50%")]
     [InlineData(0.2f, 3, 2, 0.70f, "70%")]
     [InlineData(0f, 3, 3, 0.65f, "65%")]
     [InlineData(0.5f, 1, 3, 1f, "100%")]
