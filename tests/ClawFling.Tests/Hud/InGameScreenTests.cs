@@ -130,6 +130,30 @@ public sealed class InGameScreenTests : IDisposable
     }
 
     [Fact]
+    public void On_a_four_level_stage_reached_cells_turn_gold_cells_ahead_stay_empty_and_the_boss_cell_shows_its_skull()
+    {
+        var play = Play(d => { d.TotalStage = 3; d.CurrentStage = 1; d.CurrentLevel = 1; });
+        Assert.True(play.StartPlay());
+        Assert.Equal(4, GameManager.Instance.CurrentStage!.Levels.Length);
+        var cells = View.UILevelTracker!.Cells;
+        var gold = new Color(1f, 0.8f, 0.25f);
+        var empty = new Color(0.16f, 0.2f, 0.36f, 0.9f);
+
+        Assert.Equal([gold, gold, empty, empty], cells.Take(4).Select(c => c.Cell!.Color).ToArray());
+        Assert.Equal([1f, 0.5f, 0f], cells.Take(3).Select(c => c.Fill!.FillAmount).ToArray());
+        Assert.Equal([true, true, true, false], cells.Take(4).Select(c => c.NumText!.SceneObject.ActiveSelf).ToArray());
+        Assert.Equal([true, true, true, true, false], cells.Select(c => c.SceneObject.ActiveSelf).ToArray());
+        Assert.True(cells[3].LookImage!.SceneObject.ActiveSelf);
+
+        // The boss level reached: the cell before it is done, the boss cell current but still unfilled.
+        PersistentData.PlayerData.CurrentLevel = 3;
+        View.UILevelTracker.RefreshCells();
+        Assert.Equal(1f, cells[2].Fill!.FillAmount);
+        Assert.True(cells[3].Outline!.Enabled);
+        Assert.False(Drawn(cells[3].Fill!));
+    }
+
+    [Fact]
     public void The_shop_opened_between_levels_hides_the_crosshair_and_the_tracker()
     {
         var play = Play(d => { d.TotalStage = 2; d.CurrentLevel = 0; });

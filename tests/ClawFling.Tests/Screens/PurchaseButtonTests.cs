@@ -214,4 +214,24 @@ public sealed class PurchaseButtonTests : IDisposable
 
         Assert.Equal(80, scene.Saved().Currency);
     }
+
+    [Theory]
+    [InlineData(true, "25  <sprite=0>")]
+    [InlineData(false, "20  <sprite=0>")]
+    public void Coins_earned_after_a_video_offer_turn_the_button_back_into_a_price(bool upgrade, string price)
+    {
+        var scene = Start(d => d.Currency = 0);
+        PurchaseButton button = upgrade ? Upgrade : Bomb;
+        Assert.True(button.RVImage!.ActiveSelf);
+
+        CurrencyManager.Transaction(BankTransaction.Give, 100);
+        UIViewMenu.Instance!.RefreshButtons();
+
+        Assert.Same(button.AffordButtonSprite, button.ButtonImage!.Sprite);
+        Assert.False(button.RVImage.ActiveSelf);
+        Assert.True(button.CostText!.SceneObject.ActiveSelf);
+        Assert.Equal(price, button.CostText.Text);
+        scene.Tap(button);
+        Assert.Equal(100 - int.Parse(price.Split(' ')[0]), ScreenScene.Data.Currency);
+    }
 }
