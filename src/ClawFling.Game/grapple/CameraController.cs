@@ -33,7 +33,8 @@ public sealed class CameraController : Singleton<CameraController>
 
     protected override void Update()
     {
-        if (!_isShake) return;
+        // Paused, a shake would jitter on without running down.
+        if (!_isShake || Time.DeltaTime <= 0f) return;
         if (_shakeDuration > 0f)
         {
             Transform.LocalPosition += Rand.InsideUnitSphere() * _shakeAmount;

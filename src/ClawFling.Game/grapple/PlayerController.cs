@@ -5,8 +5,9 @@ namespace ClawFling.Game;
 
 /// <summary>
 /// The player's grapple rig. Dragging turns it; releasing fires the claw or throws what it holds.
-/// Every frame, in this order: probe along the aim, read the pointer, wake the level on the first
-/// drag, then run the handler of the current state.
+/// Every frame, in this order: turn the claw to the crosshair and probe along it, read the pointer,
+/// and unless the game is paused, wake the level on the first drag, then run the handler of the
+/// current state.
 /// </summary>
 public sealed partial class PlayerController : Component
 {
@@ -82,6 +83,9 @@ public sealed partial class PlayerController : Component
     {
         RaycastCheck();
         float moved = ReadPointer();
+        // A paused game holds the rig still too: dragging would swing what the claw holds while
+        // nothing else moves. The pointer is still read, so play picks up from where the finger is.
+        if (Time.TimeScale <= 0f) return;
         var flow = GameManager.Instance;
         if (moved >= MoveThreshold && _startTap && !flow.EnemiesActivated)
         {
