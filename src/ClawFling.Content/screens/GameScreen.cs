@@ -138,14 +138,27 @@ public static class GameScreen
         return flash;
     }
 
-    /// <summary>A ring with four ticks, white so each look can tint it.</summary>
+    /// <summary>
+    /// A ring with four ticks and a dot, white so each look can tint it, in a dark rim that tinting
+    /// leaves dark: the white alone vanishes on snow and pale rooftops.
+    /// </summary>
     private static readonly Lazy<Sprite> CrosshairSprite = new(() => new Sprite("Crosshair", Texture.Paint("Crosshair", 128, 128, (u, v) =>
     {
         float x = u * 2f - 1f, y = v * 2f - 1f;
         float r = MathF.Sqrt(x * x + y * y);
-        bool ring = r > 0.62f && r < 0.78f;
-        bool tick = (MathF.Abs(x) < 0.07f || MathF.Abs(y) < 0.07f) && r > 0.82f && r < 1f;
-        bool dot = r < 0.12f;
-        return ring || tick || dot ? Color.White : Color.Clear;
+        if (CrosshairMark(x, y, r, 0f)) return Color.White;
+        return CrosshairMark(x, y, r, CrosshairRim) ? CrosshairRimColor : Color.Clear;
     })));
+
+    private const float CrosshairRim = 0.055f;
+    private static readonly Color CrosshairRimColor = new(0.05f, 0.07f, 0.12f, 0.8f);
+
+    /// <summary>Whether a point (x, y at radius r, in −1..1) lies on the crosshair's marks grown by <paramref name="grow"/>.</summary>
+    private static bool CrosshairMark(float x, float y, float r, float grow)
+    {
+        bool ring = r > 0.62f - grow && r < 0.76f + grow;
+        bool tick = (MathF.Abs(x) < 0.06f + grow || MathF.Abs(y) < 0.06f + grow) && r > 0.82f - grow && r < 0.93f + grow;
+        bool dot = r < 0.11f + grow;
+        return ring || tick || dot;
+    }
 }
