@@ -3,7 +3,7 @@ using ClawFling.Platform;
 
 namespace ClawFling.Bot;
 
-/// <summary>Looks at each level as it becomes the current one: its exit must still be shut, not set off before play reached it.</summary>
+/// <summary>Looks at each level of one stage as it becomes the current one: its exit must still be shut, not set off before play reached it.</summary>
 public sealed class ExitAtLevelStart : Component
 {
     private LevelData? _seen;
@@ -11,12 +11,16 @@ public sealed class ExitAtLevelStart : Component
     /// <summary>Where the problems found go: "level name: what is wrong".</summary>
     public List<string> Problems { get; init; } = new();
 
-    /// <summary>Puts a watcher into every scene the engine builds, all reporting to <paramref name="problems"/>.</summary>
-    public static void Watch(Engine engine, List<string> problems) =>
-        engine.SceneLoaded += _ => new SceneObject(nameof(ExitAtLevelStart)).AddComponent(new ExitAtLevelStart { Problems = problems });
+    public (int World, int Stage) Stage { get; init; }
+
+    /// <summary>Puts a watcher into every scene the engine builds, all reporting to <paramref name="problems"/> about the one stage.</summary>
+    public static void Watch(Engine engine, (int World, int Stage) stage, List<string> problems) =>
+        engine.SceneLoaded += _ => new SceneObject(nameof(ExitAtLevelStart)).AddComponent(new ExitAtLevelStart { Problems = problems, Stage = stage });
 
     protected override void Update()
     {
+        var data = PersistentData.PlayerData;
+        if ((data.CurrentWorld, data.CurrentStage) != Stage) return;
         var level = GameManager.Exists ? GameManager.Instance.CurrentLevel : null;
         if (level == null || level == _seen) return;
         _seen = level;

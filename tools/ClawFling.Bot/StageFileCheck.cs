@@ -9,7 +9,7 @@ namespace ClawFling.Bot;
 /// <summary>
 /// Checks one stage file as its author would want before it ships: it loads without a fault, each
 /// level frames its exit and enemies and has a handle in reach, no level starts with its exit set
-/// off, and the bot wins it with each of several seeds. Every problem is printed; the exit code
+/// off (at launch or after a reload), and the bot wins it with each of several seeds. Every problem is printed; the exit code
 /// says whether there was any.
 /// </summary>
 public static class StageFileCheck
@@ -44,7 +44,10 @@ public static class StageFileCheck
         {
             var exits = new List<string>();
             using var session = new BotSession(file.World, file.Stage, seed, () => stage.Worlds, ContentIdentity.ForReplays(stage.Files));
-            ExitAtLevelStart.Watch(session.Host.Engine, exits);
+            ExitAtLevelStart.Watch(session.Host.Engine, (file.World, file.Stage), exits);
+            // A player reaches a stage through a reload (the continue after the stage before), so the stage is built twice.
+            SceneLoader.Instance.ReloadScene();
+            session.Host.StepUntil(StagePlayer.InMenu, 1200);
             var result = session.PlayStage(lose: false);
             report($"seed {seed}: {result}");
             foreach (var problem in exits) yield return $"seed {seed}: {problem}";

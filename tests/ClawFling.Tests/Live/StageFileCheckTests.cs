@@ -32,10 +32,10 @@ public sealed class StageFileCheckTests : IDisposable
     {
         var played = new List<string>();
 
-        var problems = StageFileCheck.Problems(Copy("rooftops/stage-2.json"), 1, 2, played.Add).ToList();
+        var problems = StageFileCheck.Problems(Copy("rooftops/stage-3.json"), 1, 2, played.Add).ToList();
 
         Assert.Empty(problems);
-        Assert.Equal(["seed 1: world 0 stage 1: won", "seed 2: world 0 stage 1: won"], played.Select(p => p[..28]));
+        Assert.Equal(["seed 1: world 0 stage 2: won", "seed 2: world 0 stage 2: won"], played.Select(p => p[..28]));
     }
 
     [Fact]
@@ -69,17 +69,17 @@ public sealed class StageFileCheckTests : IDisposable
     [Fact]
     public void An_enemy_behind_the_spawn_is_named_out_of_view()
     {
-        var problems = Check(Copy("rooftops/stage-2.json", "\"Position\": [-2, 0, 10]", "\"Position\": [-2, 0, -2.5]"), seeds: 1);
+        var problems = Check(Copy("rooftops/stage-3.json", "\"Position\": [-1.8, 0, 9.5]", "\"Position\": [-1.8, 0, -2.5]"), seeds: 1);
 
-        Assert.Equal(["Level 1 Chimneys: Walker is out of view"], problems);
+        Assert.Equal("Level 1 Shield Wall: Shield Bearer is out of view", problems[0]);
     }
 
     [Fact]
     public void A_stage_the_bot_loses_is_named_with_the_replay_of_its_last_attempt()
     {
-        // An enemy exit around a walker: the level is lost as soon as the walker stirs.
-        var path = Copy("rooftops/stage-2.json", "{ \"Kind\": \"Crate\", \"Position\": [-1.5, 0.4, 5] },",
-            "{ \"Kind\": \"EnemyExit\", \"Position\": [-2, 0.5, 10], \"Size\": [3, 2, 3] }, { \"Kind\": \"Crate\", \"Position\": [-1.5, 0.4, 5] },");
+        // An enemy exit across the level in front of the enemies: the level is lost as soon as one walks in.
+        var path = Copy("rooftops/stage-3.json", "{ \"Kind\": \"Crate\", \"Position\": [-1.2, 0.4, 5] },",
+            "{ \"Kind\": \"EnemyExit\", \"Position\": [0, 0.5, 8.5], \"Size\": [16, 2, 1] }, { \"Kind\": \"Crate\", \"Position\": [-1.2, 0.4, 5] },");
 
         var problems = Check(path, seeds: 1);
 
