@@ -51,6 +51,8 @@ public sealed class BotPlayBenchmark : IBenchmark
         report.Figure("botplay.heaviest_level_world", heaviest.World, "index");
         report.Figure("botplay.heaviest_level_stage", heaviest.Stage, "index");
         report.Figure("botplay.heaviest_level_level", heaviest.Level, "index");
+        var p50s = perLevel.Where(kv => kv.Value.Length >= MinLevelFrames).Select(kv => Measure.Percentile(kv.Value, 0.5)).OrderDescending().ToArray();
+        if (p50s.Length > 1) report.Figure("botplay.heaviest_level_margin_over_next", 100.0 * (p50s[0] / p50s[1] - 1.0), "%");
         bool same = rounds.All(r => Heaviest(r.PerLevel.ToDictionary(kv => kv.Key, kv => kv.Value.ToArray())) == heaviest);
         report.Figure("botplay.heaviest_level_same_each_round", same ? 1 : 0, "yes=1");
         var everything = perLevel.Values.SelectMany(v => v).ToArray();

@@ -21,14 +21,22 @@ public sealed class EnemyBenchmark : IBenchmark
         MeasureBusyLevel(report);
         // A first scaled run warms up the code the table runs.
         MeasureScaled(2, 120, 60);
-        foreach (int factor in Factors)
+        var builds = new double[Factors.Length];
+        var frames = new double[Factors.Length];
+        for (int i = 0; i < Factors.Length; i++)
         {
-            var (build, frame) = MeasureScaled(factor, 120, 300);
-            report.Figure($"enemies.scale_{factor}x_build", build, "ms");
-            report.Figure($"enemies.scale_{factor}x_frame_p50", frame, "ms");
+            (builds[i], frames[i]) = MeasureScaled(Factors[i], 120, 300);
+            report.Figure($"enemies.scale_{Factors[i]}x_build", builds[i], "ms");
+            report.Figure($"enemies.scale_{Factors[i]}x_frame_p50", frames[i], "ms");
         }
+        report.Figure("enemies.scale_worst_build_doubling", WorstDoubling(builds), "x");
+        report.Figure("enemies.scale_worst_frame_doubling", WorstDoubling(frames), "x");
         folder.Delete(recursive: true);
     }
+
+    /// <summary>The largest ratio of one step of the table to the step before.</summary>
+    private static double WorstDoubling(double[] values) =>
+        Enumerable.Range(1, values.Length - 1).Max(i => values[i] / values[i - 1]);
 
     private static void MeasureBusyLevel(BenchReport report)
     {

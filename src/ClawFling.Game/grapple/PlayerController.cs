@@ -174,10 +174,13 @@ public sealed partial class PlayerController : Component
     {
         if (WornSkin != SkinType.Default) Animator?.Play(ClawAnimations.Open);
         // The chain whips after every shot; an earlier slack tween is left to run on.
-        Tweens.Value(3f, 0f, 1f, SetSlack, target: this);
+        Tweens.Value(3f, 0f, 1f, _setSlack ??= SetSlack, target: this);
         Sounds.Play(SoundId.Fire);
         PlayerState = PlayerState.Shooting;
     }
+
+    /// <summary>Made once: a method group turned into a delegate on every shot would allocate each time.</summary>
+    private Action<float>? _setSlack;
 
     private void SetSlack(float value)
     {

@@ -23,11 +23,16 @@ public sealed class AnimationRig
     }
 
     private readonly Transform _root;
-    private Bone[] _bones = new Bone[8];
+    private Bone[] _bones = new Bone[16];
     private int _boneCount;
     private int[] _slotOf = Array.Empty<int>();
 
-    internal AnimationRig(Transform root) => _root = root;
+    /// <summary>Sized for every bone name made so far (clips make theirs when built), so the first frames that pose seldom grow it.</summary>
+    internal AnimationRig(Transform root)
+    {
+        _root = root;
+        Grow(BoneId.Count - 1);
+    }
 
     public int BoneCount => _boneCount;
 

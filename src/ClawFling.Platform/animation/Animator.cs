@@ -82,6 +82,9 @@ public sealed class Animator : Component
         if (state >= 0) _playback!.CrossFade(state, seconds);
     }
 
+    // The rig is made as the animator wakes (mostly while the scene is built), not on its first pose.
+    protected override void Awake() => _ = Rig;
+
     protected override void Update()
     {
         if (_playback == null) return;
