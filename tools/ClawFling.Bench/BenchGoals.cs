@@ -24,6 +24,7 @@ public static class BenchGoals
         AtMost("physics.busy_paired_step_ratio_median", "Ours over raw Jitter2 in the busy start of the drop, step by step", 1.25, "x"),
         AtMost("startup.cold_start_to_bare_window", "Cold start of the player build to its first frame, over a bare raylib window (paired, fresh processes)", 2, "x"),
         AtMost("startup.worst_frame_of_first_120_median", "Worst frame of the first 120 after the first, player build", 20, "ms"),
+        AtMost("startup.worst_frame_excess_over_usual_median", "… what it took beyond the median frame (the software renderer's own frame time taken off)", 20, "ms"),
         AtMost("reload.heaviest_stage_median", "Reload of the heaviest stage: the frame that builds it", 10, "ms"),
         AtMost("reload.heaviest_stage_alloc", "Allocation of that reload frame", 1_048_576, "B"),
         AtMost("enemies.scale_worst_build_doubling", "Scene build, worst growth per doubling of content (1× to 16×)", 2, "x"),

@@ -41,11 +41,14 @@ public sealed class StartupBenchmark : IBenchmark
         var bare = new double[Runs];
         var ratio = new double[Runs];
         var hitch = new double[Runs];
+        var excess = new double[Runs];
         for (int i = 0; i < Runs; i++)
         {
             var frames = Numbers(ChildProcess.Run(build.Program!, Probe));
             game[i] = frames[0];
             hitch[i] = frames.Skip(1).Max();
+            // What the worst frame took beyond a usual one: the hitch itself, not the drawing every frame pays.
+            excess[i] = hitch[i] - Measure.Percentile(frames.Skip(1).ToArray(), 0.5);
             bare[i] = Numbers(ChildProcess.Run(build.Program!, Bare))[0];
             ratio[i] = game[i] / bare[i];
         }
@@ -59,6 +62,7 @@ public sealed class StartupBenchmark : IBenchmark
         report.Figure("startup.development_build_cold_start_median", Measure.Percentile(jit, 0.5), "ms");
         report.Figure("startup.worst_frame_of_first_120_median", Measure.Percentile(hitch, 0.5), "ms");
         report.Figure("startup.worst_frame_of_first_120_max", hitch.Max(), "ms");
+        report.Figure("startup.worst_frame_excess_over_usual_median", Measure.Percentile(excess, 0.5), "ms");
     }
 
     private static double[] Numbers(string[] lines) =>
