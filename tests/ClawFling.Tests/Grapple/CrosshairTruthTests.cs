@@ -151,4 +151,24 @@ public sealed class CrosshairTruthTests
         // Two crates of 0.8 touch when their centres come within 0.8 to 1.4 of each other.
         Assert.True(nearest < 1.2f, $"the thrown crate passed {nearest:F2} from the crate under the crosshair");
     }
+
+    [Fact]
+    public void Holding_an_enemy_the_crosshair_looks_past_every_part_of_its_body()
+    {
+        using var play = new Play(540, 960);
+        var player = play.Player;
+        var walker = GameManager.Instance.CurrentLevel!.Enemies.OrderBy(e => e.Transform.Position.Z).First();
+        play.WakeAndAim(walker.Transform.Position + new Vector3(0f, 1.2f, 0f));
+        play.Host.Release();
+        Assert.True(play.Host.StepUntil(() => player.HasObject && player.PlayerState == PlayerState.Aiming, 300), "the walker was not caught");
+
+        // The held body hangs across the view's centre line; the crosshair is laid on a crate beyond it.
+        var crate = play.CrateAt(player.Claw.Transform.Position + Clear * 8f);
+        play.Host.Press(270f, 600f);
+        play.Host.Step();
+        CrosshairPose.Apply(player, crate.Transform.Position);
+        play.Host.Step();
+
+        Assert.True(Vector3.Distance(player.AimPoint, crate.Transform.Position) < 0.75f, $"the claw points at {player.AimPoint}, the crate under the crosshair is at {crate.Transform.Position}");
+    }
 }
