@@ -90,6 +90,26 @@ public sealed class StageWatchTests : IDisposable
     }
 
     [Fact]
+    public async Task A_fifo_or_a_file_saved_with_a_byte_order_mark_is_read_without_hanging()
+    {
+        File.WriteAllText(_file, File.ReadAllText(_file), new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.NotNull(LiveStage.Open(WatchedStageFile.Find(_file, out _)!, out var faults));
+        Assert.Empty(faults);
+        if (!OperatingSystem.IsLinux()) return;
+        File.Delete(_file);
+        await System.Diagnostics.Process.Start("mkfifo", _file).WaitForExitAsync();
+
+        var open = Task.Run(() => LiveStage.Open(WatchedStageFile.Find(_file, out _)!, out faults));
+        bool finished = await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(20))) == open;
+        // Should it wait for a writer, be one, so the stuck read ends with the test.
+        if (!finished) File.WriteAllText(_file, "");
+
+        Assert.True(finished, "the watch hung on the FIFO");
+        Assert.Null(await open);
+        Assert.StartsWith("rooftops/stage-2.json: the file cannot be read (", Assert.Single(faults));
+    }
+
+    [Fact]
     public void A_file_that_is_not_one_of_the_catalogues_stages_is_refused_by_name()
     {
         var other = _data.File("edit/mine.json");

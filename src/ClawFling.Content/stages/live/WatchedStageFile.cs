@@ -1,4 +1,5 @@
 using System.Text.Json;
+using ClawFling.Platform;
 
 namespace ClawFling.Content;
 
@@ -9,6 +10,9 @@ namespace ClawFling.Content;
 /// </summary>
 public sealed record WatchedStageFile(string DiskPath, string CataloguePath, int World, int Stage)
 {
+    /// <summary>A shipped stage file is a few kilobytes; a larger file (or a FIFO, a device) is refused unread.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     /// <summary>Where the game's data files are kept in the source tree, from the repository root.</summary>
     public const string SourceDataFolder = "src/ClawFling.Content/data";
 
@@ -44,9 +48,9 @@ public sealed record WatchedStageFile(string DiskPath, string CataloguePath, int
         error = null;
         try
         {
-            return File.ReadAllText(DiskPath);
+            return System.Text.Encoding.UTF8.GetString(BoundedFile.ReadAllBytes(DiskPath, MaxFileBytes)).TrimStart('\uFEFF');
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or RefusedFileException)
         {
             error = $"{CataloguePath}: the file cannot be read ({e.Message})";
             return null;
