@@ -17,6 +17,7 @@ public sealed class DesktopHost : IDisposable
     private WidgetPainter? _widgets;
     private readonly List<Camera> _targetCameras = new();
     private readonly WindowShape _shape = new();
+    private readonly KeyTaps _keys = new();
     private bool _captureNext;
     private string? _capturePath;
     private Screenshot? _captured;
@@ -51,6 +52,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         Raylib.SetWindowMinSize(120, 120);
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowLibrary.Find()?.ListenToButtons();
+        _shape.Open();
         if (_options.TargetFps > 0) Raylib.SetTargetFPS(_options.TargetFps);
         _textures = new GpuTextures();
         _fonts = new FontAtlas(_options.FontPath, _options.CharsPath);
@@ -107,17 +110,20 @@ public sealed class DesktopHost : IDisposable
     /// <summary>One engine frame with the window's pointer and keys.</summary>
     public void RunWindowFrame(float dt)
     {
-        DesktopInput.Feed(Engine);
-        DesktopKeys.Feed(Engine);
+        DesktopInput.Feed(Engine, _shape.Picture);
+        DesktopKeys.Feed(Engine, _keys);
+        // A driver may run several engine frames in one window frame: the keys go to the first.
+        _keys.Clear();
         Engine.RunFrame(dt);
     }
 
     private void Frame(float dt)
     {
         Engine.MakeCurrent();
-        _shape.Update();
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        Engine.SetScreenSize(width, height);
+        _keys.TakeQueued();
+        _shape.Update(_keys.FullScreenSwitches);
+        var picture = _shape.Picture;
+        Engine.SetScreenSize(picture.Width, picture.Height);
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         if (Driver != null) Driver.RunFrames(this, dt);
         else RunWindowFrame(dt);
@@ -126,13 +132,43 @@ public sealed class DesktopHost : IDisposable
         _textures!.BeginFrame();
         Raylib.BeginDrawing();
         DrawTargetCameras();
+        _widgets!.Prepare(Engine);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _scene!.Draw(Engine, Camera.MainOf(RenderRegistry.For(Engine)), width, height);
-        _widgets!.Draw(Engine);
-        Driver?.DrawOverlay(width, height);
+        bool boxed = BeginPicture(picture);
+        _scene!.Draw(Engine, Camera.MainOf(RenderRegistry.For(Engine)), picture.Width, picture.Height);
+        _widgets.Draw();
+        Driver?.DrawOverlay(picture.Width, picture.Height);
+        if (boxed) EndPicture();
         if (_captureNext) _captured = ReadScreen(_capturePath);
         Raylib.EndDrawing();
         LastTimings = new FrameTimings(engineMs, _scene.WalkMs, _scene.DrawMs, _widgets.WalkMs, _widgets.DrawMs);
+    }
+
+    /// <summary>Points the drawing at the picture's part of the window, when it is not the whole window (the black bars are already cleared).</summary>
+    private static bool BeginPicture(Letterbox picture)
+    {
+        if (picture.X == 0 && picture.Y == 0) return false;
+        Rlgl.DrawRenderBatchActive();
+        // OpenGL counts the viewport's rows from the bottom of the window.
+        Rlgl.Viewport(picture.X, Raylib.GetRenderHeight() - picture.Y - picture.Height, picture.Width, picture.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, picture.Width, picture.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        return true;
+    }
+
+    private static void EndPicture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     // Cameras with a target texture (shop icons) draw first, so widgets showing them are current.

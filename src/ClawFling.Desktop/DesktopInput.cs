@@ -5,25 +5,33 @@ namespace ClawFling.Desktop;
 
 /// <summary>
 /// Feeds the window's input to the engine before each frame: the left mouse button and the first
-/// touch as the one pointer (losing focus releases it), and typed text, backspace and enter to the
-/// widgets' text input.
+/// touch as the one pointer, in the game picture's pixels (losing focus releases it), and typed
+/// text to the widgets' text input.
+/// The button's presses and releases come one by one from the window library where it can be
+/// reached, so a click that goes down and up between two frames is still a press and a release.
 /// </summary>
 internal static class DesktopInput
 {
-    public static void Feed(Engine engine)
+    private const int LeftButton = 0;
+    private static readonly List<(int Button, bool Down)> ButtonEvents = new();
+
+    public static void Feed(Engine engine, Letterbox picture)
     {
         var pointer = engine.Pointer;
+        ButtonEvents.Clear();
+        WindowLibrary.TakeButtons(ButtonEvents);
         if (!Raylib.IsWindowFocused())
         {
             pointer.Cancel();
             return;
         }
         bool touching = Raylib.GetTouchPointCount() > 0;
-        bool down = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
-        var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
-        // A click that went down and up between two frames still counts as a tap.
-        if (!down && Raylib.IsMouseButtonPressed(MouseButton.Left)) pointer.Feed(true, position);
-        pointer.Feed(down, position);
+        var position = picture.ToPicture(touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition());
+        foreach (var (button, down) in ButtonEvents)
+        {
+            if (button == LeftButton) pointer.Feed(down, position);
+        }
+        pointer.Feed(touching || Raylib.IsMouseButtonDown(MouseButton.Left), position);
 
         var text = WidgetSystem.For(engine).TextInput;
         for (int cp = Raylib.GetCharPressed(); cp > 0; cp = Raylib.GetCharPressed())
@@ -31,7 +39,6 @@ internal static class DesktopInput
             if (cp <= 0xFFFF) text.Feed((char)cp);
             else text.Type(char.ConvertFromUtf32(cp));
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) text.Feed(TextInput.Backspace);
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) text.Feed(TextInput.Enter);
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) text.Feed(TextInput.Backspace);
     }
 }

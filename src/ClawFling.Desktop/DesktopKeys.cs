@@ -3,15 +3,15 @@ using Raylib_cs;
 
 namespace ClawFling.Desktop;
 
-/// <summary>Feeds the keys the game reads: Esc, and a phone's back button as Esc.</summary>
+/// <summary>Feeds the keys the game reads: Esc, and a phone's back button as Esc, and the text input's editing keys.</summary>
 internal static class DesktopKeys
 {
-    public static void Feed(Engine engine)
+    public static void Feed(Engine engine, KeyTaps taps)
     {
-        bool pressed = Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Back);
-        bool down = Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.Back);
         // A press and release between two polls still counts as one press.
-        if (pressed) engine.Keyboard.Feed(Key.Escape, true);
-        engine.Keyboard.Feed(Key.Escape, down);
+        if (taps.Escape) engine.Keyboard.Feed(Key.Escape, true);
+        engine.Keyboard.Feed(Key.Escape, Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.Back));
+        var text = WidgetSystem.For(engine).TextInput;
+        foreach (char key in taps.TextKeys) text.Feed(key);
     }
 }

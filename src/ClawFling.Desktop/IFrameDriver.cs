@@ -12,6 +12,6 @@ public interface IFrameDriver
     /// </summary>
     void RunFrames(DesktopHost host, float windowDelta);
 
-    /// <summary>Draws on top of the scene and the widgets, in window pixels.</summary>
+    /// <summary>Draws on top of the scene and the widgets, in the game picture's pixels.</summary>
     void DrawOverlay(int width, int height);
 }

@@ -119,7 +119,7 @@ internal sealed class LabelImages
     {
         private Key? _shows;
         private int _generation;
-        private float _seenScale;
+        private float _stillScale;
         private int _stillFrames;
 
         public Rectangle Slot { get; set; }
@@ -130,11 +130,16 @@ internal sealed class LabelImages
 
         public bool Shows(in Key key, int generation) => generation == _generation && _shows is { } shown && shown.Equals(key);
 
-        /// <summary>Counts the frames the label's scale has held still.</summary>
+        /// <summary>Counts the frames the label's scale has held still; a slow drift is not still.</summary>
         public void See(float scale)
         {
-            _stillFrames = MathF.Abs(scale - _seenScale) <= _seenScale * 1e-3f ? _stillFrames + 1 : 0;
-            _seenScale = scale;
+            if (MathF.Abs(scale - _stillScale) <= _stillScale * 1e-4f)
+            {
+                _stillFrames++;
+                return;
+            }
+            _stillScale = scale;
+            _stillFrames = 0;
         }
 
         /// <summary>True when the label has settled at another size, or has grown too far past its picture.</summary>

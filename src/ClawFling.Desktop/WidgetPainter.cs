@@ -22,17 +22,34 @@ internal sealed class WidgetPainter : IDisposable
 
     public double WalkMs { get; private set; }
     public double DrawMs { get; private set; }
+    private double _prepareMs;
 
     /// <summary>How often the picture atlas ran full and started over, and how many label pictures were drawn into it.</summary>
     public (int AtlasRestarts, long LabelPictures) Pictures => (_atlas.Generation - 1, _labels.PicturesDrawn);
 
     public void Dispose() => _atlas.Dispose();
 
-    public void Draw(Engine engine)
+    /// <summary>
+    /// Lays the widgets out and draws the labels' pictures into the atlas: before the frame's
+    /// drawing starts, since drawing into the atlas resets the target, viewport and transform.
+    /// </summary>
+    public void Prepare(Engine engine)
     {
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         _layout.Build(engine);
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+        int generation = _atlas.Generation;
+        PrepareLabels();
+        // The atlas ran full and started over: the labels prepared before that lost their pictures.
+        if (_atlas.Generation != generation) PrepareLabels();
+        WalkMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+        _prepareMs = System.Diagnostics.Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
+    }
+
+    /// <summary>Draws the widgets laid out by <see cref="Prepare"/>.</summary>
+    public void Draw()
+    {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         var nodes = _layout.Nodes;
         // Every colour and texture of the widget pass is premultiplied, so no draw switches blending.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -40,22 +57,32 @@ internal sealed class WidgetPainter : IDisposable
         {
             var node = nodes[i];
             if (node.GroupAlpha <= 0f) continue;
-            var outline = node.Graphic.GetComponent<Outline>();
-            if (outline is { IsActiveAndEnabled: false }) outline = null;
-            // Label pictures are drawn into the atlas first: that resets the transform a turn sets up.
-            if (node.Graphic is TextLabel { Text.Length: > 0 } prepared) _labels.Prepare(prepared, node, outline);
             bool turned = BeginTurn(node);
             switch (node.Graphic)
             {
-                case Platform.Image image: DrawImage(image, node, outline); break;
+                case Platform.Image image: DrawImage(image, node, OutlineOf(node)); break;
                 case TextLabel label: DrawText(label, node); break;
             }
             EndTurn(turned);
         }
         Raylib.EndBlendMode();
-        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
-        WalkMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
-        DrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+        DrawMs = _prepareMs + System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
+    private void PrepareLabels()
+    {
+        var nodes = _layout.Nodes;
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            var node = nodes[i];
+            if (node.GroupAlpha > 0f && node.Graphic is TextLabel { Text.Length: > 0 } label) _labels.Prepare(label, node, OutlineOf(node));
+        }
+    }
+
+    private static Outline? OutlineOf(in WidgetNode node)
+    {
+        var outline = node.Graphic.GetComponent<Outline>();
+        return outline is { IsActiveAndEnabled: false } ? null : outline;
     }
 
     private void DrawText(TextLabel label, in WidgetNode node)

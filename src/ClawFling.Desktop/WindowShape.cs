@@ -3,41 +3,71 @@ using Raylib_cs;
 namespace ClawFling.Desktop;
 
 /// <summary>
-/// Keeps the window the shape it opened with (the game's is phone-shaped, 9:16): when the player
-/// resizes it, the side they dragged wins and the other follows, capped by the monitor. F11
-/// switches to full screen (borderless, the whole monitor, the screens fitted inside their portrait
-/// reference) and back to the window as it was.
+/// Keeps the window the shape it opened with (the game's is phone-shaped, 9:16) and inside the
+/// monitor's work area: when the player resizes it the size is fitted (see <see cref="WindowFit"/>).
+/// F11 switches to full screen (borderless, the whole monitor) and back to the window as it was;
+/// in full screen the game's picture is letterboxed: its shape, centred, with black bars.
 /// </summary>
 internal sealed class WindowShape
 {
-    private const int MinHeight = 240;
+    private WindowLibrary? _library;
     private float _aspect;
     private int _lastWidth, _lastHeight;
 
-    public void Update()
+    /// <summary>Where the game's picture sits in the window this frame.</summary>
+    public Letterbox Picture { get; private set; }
+
+    /// <summary>Called once the window is open: a size asked for that does not fit the work area is brought inside it.</summary>
+    public void Open()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowState(ConfigFlags.MaximizedWindow)) return;
+        _library = WindowLibrary.Find();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        if (_aspect == 0f)
-        {
-            _aspect = width / (float)Math.Max(1, height);
-            (_lastWidth, _lastHeight) = (width, height);
-        }
-        if (!Raylib.IsWindowResized()) return;
-        var (w, h) = Fit(width, height);
-        (_lastWidth, _lastHeight) = (w, h);
-        if (w != width || h != height) Raylib.SetWindowSize(w, h);
+        _aspect = width / (float)Math.Max(1, height);
+        var (w, h) = WindowFit.Within(height, _aspect, Room());
+        Resize(w, h, width, height);
+        Picture = Letterbox.Whole(w, h);
     }
 
-    private (int Width, int Height) Fit(int width, int height)
+    public void Update(int fullScreenSwitches)
     {
-        float widthChange = Math.Abs(width - _lastWidth) / (float)Math.Max(1, _lastWidth);
-        float heightChange = Math.Abs(height - _lastHeight) / (float)Math.Max(1, _lastHeight);
-        int h = widthChange > heightChange ? (int)MathF.Round(width / _aspect) : height;
-        int monitor = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
-        if (monitor > 0) h = Math.Min(h, monitor);
-        h = Math.Max(h, MinHeight);
-        return ((int)MathF.Round(h * _aspect), h);
+        for (int i = 0; i < fullScreenSwitches; i++) Raylib.ToggleBorderlessWindowed();
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Picture = Letterbox.Fit(width, height, _aspect);
+            return;
+        }
+        Picture = Letterbox.Whole(width, height);
+        if (Raylib.IsWindowState(ConfigFlags.MaximizedWindow) || !Raylib.IsWindowResized()) return;
+        var (w, h) = WindowFit.Fit((width, height), (_lastWidth, _lastHeight), _aspect, Room());
+        Resize(w, h, width, height);
+    }
+
+    private void Resize(int w, int h, int width, int height)
+    {
+        (_lastWidth, _lastHeight) = (w, h);
+        if (w != width || h != height) Raylib.SetWindowSize(w, h);
+        KeepInsideWorkArea(w, h);
+    }
+
+    /// <summary>The work area less the window's frame; the whole monitor where the work area is unknown.</summary>
+    private (int Width, int Height) Room()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var area = _library?.WorkArea(monitor);
+        var (left, top, right, bottom) = _library?.FrameSize() ?? default;
+        int width = area?.Width ?? Raylib.GetMonitorWidth(monitor), height = area?.Height ?? Raylib.GetMonitorHeight(monitor);
+        if (width <= 0 || height <= 0) return (int.MaxValue, int.MaxValue);
+        return (width - left - right, height - top - bottom);
+    }
+
+    private void KeepInsideWorkArea(int w, int h)
+    {
+        if (_library?.WorkArea(Raylib.GetCurrentMonitor()) is not { } area) return;
+        var (left, top, right, bottom) = _library.FrameSize();
+        var at = Raylib.GetWindowPosition();
+        int x = Math.Clamp((int)at.X, area.X + left, Math.Max(area.X + left, area.X + area.Width - right - w));
+        int y = Math.Clamp((int)at.Y, area.Y + top, Math.Max(area.Y + top, area.Y + area.Height - bottom - h));
+        if (x != (int)at.X || y != (int)at.Y) Raylib.SetWindowPosition(x, y);
     }
 }
