@@ -31,13 +31,15 @@ public sealed class DesktopInputWindowTests
         engine.LoadSceneNow(PlayScene.Name);
         using var host = Open(engine);
         Button? cog = null;
-        for (int i = 0; i < 1800 && !ScreenTaps.CanTap(cog); i++)
+        bool Ready() => ScreenTaps.CanTap(cog) && GameStateMgr.Instance is { CurrentState: var s, InTransition: false } && s == GameStateMgr.MenuState;
+        for (int i = 0; i < 1800 && !Ready(); i++)
         {
             host.RunFrames(1, 1f / 60f);
             cog = UIViewTop.Instance?.SettingsButton;
         }
-        Assert.True(ScreenTaps.CanTap(cog), "the menu's cog never became tappable");
         host.RunFrames(30, 1f / 60f);
+        Assert.True(Ready(), "the menu with its cog never came");
+        Assert.True(Raylib.IsWindowFocused(), "the window has no focus, so it takes no clicks");
 
         var at = ScreenTaps.Centre(cog!);
         XDoTool("mousemove", "--window", WindowId(), Number(at.X), Number(at.Y), "click", "1");
