@@ -22,8 +22,9 @@ internal sealed unsafe class WindowLibrary
     private static WindowLibrary? _found;
     private static bool _looked;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _raylibButtons;
-    private static nint _listenedWindow;
     private static readonly List<(int Button, bool Down)> Buttons = new();
+    // Taken once: two takings of a function's address need not be equal, and the test above compares them.
+    private static readonly nint OurCallback = (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton;
 
     private readonly delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>> _setMouseButtonCallback;
     private readonly delegate* unmanaged[Cdecl]<int*, nint*> _getMonitors;
@@ -61,10 +62,12 @@ internal sealed unsafe class WindowLibrary
     public void ListenToButtons()
     {
         var window = (nint)Raylib.GetWindowHandle();
-        if (window == 0 || window == _listenedWindow) return;
-        _listenedWindow = window;
+        if (window == 0) return;
         Buttons.Clear();
-        _raylibButtons = _setMouseButtonCallback(window, &OnButton);
+        // Each new window comes with raylib's callback (a new window may reuse an old one's address).
+        var previous = _setMouseButtonCallback(window, (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)OurCallback);
+        // Already ours: this window was listened to before, and raylib's callback is the one kept.
+        if ((nint)previous != OurCallback) _raylibButtons = previous;
     }
 
     /// <summary>The button events since the last call, oldest first (GLFW numbers: 0 is the left button).</summary>
