@@ -234,4 +234,23 @@ public sealed class PurchaseButtonTests : IDisposable
         scene.Tap(button);
         Assert.Equal(100 - int.Parse(price.Split(' ')[0]), ScreenScene.Data.Currency);
     }
+
+    [Theory]
+    [InlineData(true, 925)]
+    [InlineData(false, 940)]
+    public void Each_of_three_taps_buys_exactly_one(bool upgrade, int coinsAfterTwo)
+    {
+        var scene = Start(d => d.Currency = 1000);
+        PurchaseButton button = upgrade ? Upgrade : Bomb;
+
+        scene.Tap(button);
+        scene.Tap(button);
+
+        Assert.Equal(coinsAfterTwo, ScreenScene.Data.Currency);
+        Assert.Equal(2, AnalyticsFile.Events().Count(e => e.Name is "launch_upgrade" or "bomb_purchased"));
+        scene.Tap(button);
+        Assert.Equal(3, AnalyticsFile.Events().Count(e => e.Name is "launch_upgrade" or "bomb_purchased"));
+        if (upgrade) Assert.Equal(3, scene.Saved().LaunchPower);
+        else Assert.Equal(3, Bomb.TotalSpawned);
+    }
 }
