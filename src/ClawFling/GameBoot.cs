@@ -6,7 +6,7 @@ using ClawFling.Platform;
 namespace ClawFling;
 
 /// <summary>A player's start, once sound is open: the play scene built with its attempt recorder, and the window's host.</summary>
-internal sealed class GameBoot : IDisposable
+public sealed class GameBoot : IDisposable
 {
     private readonly AttemptRecorder _recorder;
 

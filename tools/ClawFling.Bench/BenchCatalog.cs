@@ -10,6 +10,7 @@ public static class BenchCatalog
         new StartupBenchmark(),
         new ReloadBenchmark(),
         new SoakBenchmark(),
+        new WindowSoakBenchmark(),
         new BotPlayBenchmark(),
         new BotCatalogueBenchmark(),
         new AnimatorBenchmark(),

@@ -5,6 +5,7 @@ public static class ChildJobs
 {
     public const string RenderWindow = "render-window";
     public const string Catalogue = "botcatalogue";
+    public const string WindowSoak = "windowsoak";
 
     public static int Run(string job, string[] args, BenchReport report)
     {
@@ -12,6 +13,7 @@ public static class ChildJobs
         {
             case RenderWindow: RenderBenchmark.MeasureWindow(report, antialias: args is ["msaa"]); return 0;
             case Catalogue: BotCatalogueBenchmark.PlayFromColdProcess(report); return 0;
+            case WindowSoak: WindowSoakBenchmark.PlayInWindow(report); return 0;
             default: Console.Error.WriteLine($"No child job named '{job}'."); return 2;
         }
     }

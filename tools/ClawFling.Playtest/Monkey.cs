@@ -7,12 +7,17 @@ namespace ClawFling.Playtest;
 /// <summary>
 /// A random player for soak runs: presses, drags and releases anywhere, taps the buttons it can
 /// see (as a player reads the screen), and makes the kit's videos grant, fail or close early at
-/// random. Each call to <see cref="Act"/> plays one gesture over a few frames.
+/// random. Each call to <see cref="Act"/> plays one gesture over a few frames. It feeds the
+/// engine's pointer itself and runs each frame through <c>step</c>, so it plays in a window as
+/// well as headless.
 /// </summary>
-public sealed class Monkey(HeadlessHost host, int seed)
+public sealed class Monkey(Engine engine, Action step, int seed)
 {
     private readonly Random _random = new(seed);
+    private Vector2 _at;
     private readonly List<Button> _buttons = new();
+
+    public Monkey(HeadlessHost host, int seed) : this(host.Engine, () => host.Step(), seed) { }
 
     public int Gestures { get; private set; }
 
@@ -33,7 +38,7 @@ public sealed class Monkey(HeadlessHost host, int seed)
     private void TapButton()
     {
         _buttons.Clear();
-        foreach (var b in host.Engine.FindAll<Button>())
+        foreach (var b in engine.FindAll<Button>())
         {
             if (ScreenTaps.CanTap(b)) _buttons.Add(b);
         }
@@ -50,24 +55,23 @@ public sealed class Monkey(HeadlessHost host, int seed)
         var from = RandomPoint();
         var to = from + new Vector2(_random.Next(-500, 500), _random.Next(-500, 500));
         int frames = _random.Next(3, 30);
-        host.Press(from.X, from.Y);
+        Feed(true, from);
         Frame();
         for (int i = 1; i <= frames; i++)
         {
-            var p = Vector2.Lerp(from, to, i / (float)frames);
-            host.Move(p.X, p.Y);
+            Feed(true, Vector2.Lerp(from, to, i / (float)frames));
             Frame();
         }
-        host.Release();
+        Feed(false, _at);
         Frame();
         Wait(_random.Next(0, 40));
     }
 
     private void Tap(Vector2 at)
     {
-        host.Press(at.X, at.Y);
+        Feed(true, at);
         Frame();
-        host.Release(at.X, at.Y);
+        Feed(false, at);
         Frame();
         Wait(_random.Next(2, 30));
     }
@@ -77,11 +81,17 @@ public sealed class Monkey(HeadlessHost host, int seed)
         for (int i = 0; i < frames; i++) Frame();
     }
 
+    private void Feed(bool down, Vector2 at)
+    {
+        _at = at;
+        engine.Pointer.Feed(down, at);
+    }
+
     private void Frame()
     {
-        host.Step();
+        step();
         AfterFrame?.Invoke();
     }
 
-    private Vector2 RandomPoint() => new(_random.Next(host.Engine.ScreenWidth), _random.Next(host.Engine.ScreenHeight));
+    private Vector2 RandomPoint() => new(_random.Next(engine.ScreenWidth), _random.Next(engine.ScreenHeight));
 }

@@ -7,8 +7,9 @@ namespace ClawFling.Playtest;
 /// Plays the play scene with a monkey for a number of frames and checks, after every frame, what
 /// must always hold: no error logged, saved indexes inside the catalogue, no negative coins, no
 /// skin owned twice, exactly one skin shown, and the game paused only by the screens that pause it.
+/// Each frame runs through <c>step</c>, headless or in a window.
 /// </summary>
-public sealed class SoakRun(HeadlessHost host, int seed)
+public sealed class SoakRun(Engine engine, Action step, int seed)
 {
     private readonly List<string> _violations = new();
     private int _reloads;
@@ -19,30 +20,35 @@ public sealed class SoakRun(HeadlessHost host, int seed)
     public long HeapAfterFirstReload { get; private set; }
     public long HeapAtEnd { get; private set; }
 
-    public void Run(int frames, int maxViolations = 20)
+    public SoakRun(HeadlessHost host, int seed) : this(host.Engine, () => host.Step(), seed) { }
+
+    public void Run(int frames, int maxViolations = 20) => RunWhile(() => Frames < frames, maxViolations);
+
+    /// <summary>Plays gestures while <paramref name="more"/> holds (asked between gestures) and fewer than <paramref name="maxViolations"/> were seen.</summary>
+    public void RunWhile(Func<bool> more, int maxViolations = 20)
     {
         using var log = new LogRecorder();
         // Links the monkey taps are counted, never opened in a real browser.
         Browser.Launcher = _ => true;
-        host.Engine.SceneLoaded += _ => _reloads++;
-        var monkey = new Monkey(host, seed);
+        engine.SceneLoaded += _ => _reloads++;
+        var monkey = new Monkey(engine, step, seed);
         monkey.AfterFrame = () =>
         {
             Frames++;
-            if (_reloads == 1 && HeapAfterFirstReload == 0) HeapAfterFirstReload = SettledHeap();
+            if (_reloads == 1 && HeapAfterFirstReload == 0) HeapAfterFirstReload = MemorySample.SettledHeap();
             foreach (var error in log.Errors) Violate("error logged: " + error);
             log.Clear();
             Check();
         };
         try
         {
-            while (Frames < frames && _violations.Count < maxViolations) monkey.Act();
+            while (more() && _violations.Count < maxViolations) monkey.Act();
         }
         finally
         {
             Browser.ResetLauncher();
         }
-        HeapAtEnd = SettledHeap();
+        HeapAtEnd = MemorySample.SettledHeap();
     }
 
     private void Check()
@@ -67,13 +73,5 @@ public sealed class SoakRun(HeadlessHost host, int seed)
     private void Violate(string what)
     {
         if (_violations.Count < 200) _violations.Add($"frame {Frames}: {what}");
-    }
-
-    private static long SettledHeap()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return GC.GetTotalMemory(forceFullCollection: true);
     }
 }
