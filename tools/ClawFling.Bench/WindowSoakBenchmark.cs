@@ -44,7 +44,8 @@ public sealed class WindowSoakBenchmark : IBenchmark
         double minutes = Minutes(out _) ?? DefaultMinutes;
         using var folder = new TemporaryDataFolder("clawfling-windowsoak");
         using var audio = ClawFling.GameBoot.OpenSound();
-        using var boot = new ClawFling.GameBoot(new DesktopOptions());
+        // A title of its own, so tests looking for the game's window on the same display never find this one.
+        using var boot = new ClawFling.GameBoot(new DesktopOptions { Title = "Claw Fling soak" });
         var host = boot.Host;
         var window = new MonkeyWindow();
         host.Driver = window;
