@@ -13,7 +13,7 @@ public sealed class CosmeticScreensWindowTests
 {
     private static string ShotPath(string name) => Path.Combine(Environment.GetEnvironmentVariable("CLAWFLING_SHOT_DIR") ?? Path.GetTempPath(), name + ".png");
 
-    [WindowFact]
+    [OwnWindowFact]
     public void The_shop_tabs_and_the_unlock_offer_show_skin_icons_photographed_from_the_models()
     {
         using var folder = new TempDataFolder();

@@ -12,7 +12,7 @@ public sealed class SkinLineupWindowTests
     /// <summary>Where the contact sheet is kept: CLAWFLING_SHOT_DIR when set, else the temporary folder.</summary>
     private static string SheetPath => Path.Combine(Environment.GetEnvironmentVariable("CLAWFLING_SHOT_DIR") ?? Path.GetTempPath(), "skin-lineup.png");
 
-    [WindowFact]
+    [OwnWindowFact]
     public void Every_skin_draws_its_own_model_in_its_cell_of_the_lineup()
     {
         var engine = new Engine(1080, 1000);

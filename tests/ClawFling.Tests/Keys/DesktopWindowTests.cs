@@ -39,7 +39,7 @@ public sealed class DesktopWindowTests
         host.RunFrames(6, 1f / 60f);
     }
 
-    [WindowFact]
+    [OwnWindowFact]
     public void Resizing_keeps_the_window_portrait_F11_fills_the_screen_and_back_and_Esc_reaches_the_game()
     {
         var engine = new Engine(540, 960);

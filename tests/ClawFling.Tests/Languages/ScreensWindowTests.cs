@@ -18,10 +18,10 @@ public sealed class ScreensWindowTests
 {
     private static string ShotPath(string name) => Path.Combine(Environment.GetEnvironmentVariable("CLAWFLING_SHOT_DIR") ?? Path.GetTempPath(), name + ".png");
 
-    [WindowFact]
+    [OwnWindowFact]
     public void Every_screen_draws_its_texts_in_Chinese() => EveryScreen(Language.Chinese);
 
-    [WindowFact]
+    [OwnWindowFact]
     public void Every_screen_draws_its_texts_in_English() => EveryScreen(Language.English);
 
     private static void EveryScreen(Language language)

@@ -3,7 +3,7 @@ using Xunit;
 namespace ClawFling.Tests.Rendering;
 
 /// <summary>A test that opens a real window: it runs only when CLAWFLING_WINDOW_TESTS=1 (CI starts Xvfb for it).</summary>
-public sealed class WindowFactAttribute : FactAttribute
+public class WindowFactAttribute : FactAttribute
 {
     public const string Switch = "CLAWFLING_WINDOW_TESTS";
 

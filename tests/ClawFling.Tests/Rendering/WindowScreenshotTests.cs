@@ -7,7 +7,7 @@ namespace ClawFling.Tests.Rendering;
 
 public sealed class WindowScreenshotTests
 {
-    [WindowFact]
+    [OwnWindowFact]
     public void The_test_scene_draws_sky_floor_lit_shapes_widgets_text_and_the_coin()
     {
         Assert.True(DesktopHost.HasDisplay, "CLAWFLING_WINDOW_TESTS=1 needs a display: start Xvfb and set DISPLAY.");
@@ -56,7 +56,7 @@ public sealed class WindowScreenshotTests
         File.Delete(path);
     }
 
-    [WindowFact]
+    [OwnWindowFact]
     public void A_missing_font_and_a_missing_texture_log_one_line_each_and_still_show_something()
     {
         Assert.True(DesktopHost.HasDisplay, "CLAWFLING_WINDOW_TESTS=1 needs a display: start Xvfb and set DISPLAY.");

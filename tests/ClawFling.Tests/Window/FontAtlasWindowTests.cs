@@ -8,7 +8,7 @@ namespace ClawFling.Tests.Window;
 /// <summary>The font atlas rasterises a size the first time a label needs it, not all of them up front.</summary>
 public sealed class FontAtlasWindowTests
 {
-    [WindowFact]
+    [OwnWindowFact]
     public void Each_size_is_rasterised_when_first_asked_for_and_kept()
     {
         var options = new DesktopOptions();
@@ -27,7 +27,7 @@ public sealed class FontAtlasWindowTests
         Assert.Equal([28, 112], atlas.RasterisedSizes);
     }
 
-    [WindowFact]
+    [OwnWindowFact]
     public void A_missing_font_file_falls_back_to_the_built_in_font_with_one_error()
     {
         var options = new DesktopOptions();

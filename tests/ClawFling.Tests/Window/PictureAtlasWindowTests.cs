@@ -12,7 +12,7 @@ namespace ClawFling.Tests.Window;
 /// </summary>
 public sealed class PictureAtlasWindowTests
 {
-    [WindowFact]
+    [OwnWindowFact]
     public void Flat_panels_still_draw_after_the_atlas_has_started_over_many_times()
     {
         var (engine, label) = PanelAndLabel();
@@ -31,7 +31,7 @@ public sealed class PictureAtlasWindowTests
         Assert.InRange(WhitePixels(shot, label), 200, int.MaxValue);
     }
 
-    [WindowFact]
+    [OwnWindowFact]
     public void A_pulsing_label_is_drawn_into_the_atlas_once_and_again_only_when_it_settles_at_a_new_size()
     {
         var (engine, label) = PanelAndLabel();
