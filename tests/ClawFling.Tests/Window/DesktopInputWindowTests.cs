@@ -21,7 +21,7 @@ namespace ClawFling.Tests.Window;
 public sealed class DesktopInputWindowTests
 {
 
-    [WindowFact]
+    [OwnWindowFact]
     public void An_instant_click_on_the_cog_opens_the_settings()
     {
         using var folder = new TempDataFolder();
@@ -47,7 +47,7 @@ public sealed class DesktopInputWindowTests
         Assert.True(UIView<UIViewSettings>.Canvas is { Enabled: true }, "the click did not open the settings");
     }
 
-    [WindowFact]
+    [OwnWindowFact]
     public void An_instant_Esc_tap_reaches_the_game()
     {
         var engine = new Engine(540, 960);
@@ -60,7 +60,7 @@ public sealed class DesktopInputWindowTests
         Assert.Equal(1, presses);
     }
 
-    [WindowFact]
+    [OwnWindowFact]
     public void Full_screen_letterboxes_the_portrait_picture_and_maps_the_pointer_into_it()
     {
         var engine = new Engine(540, 960);
