@@ -117,18 +117,44 @@ public sealed class DesktopHost : IDisposable
         Engine.RunFrame(dt);
     }
 
+    /// <summary>
+    /// Draws what the engine holds now without running a frame, for a driver that steps the engine
+    /// itself (a bot or a test playing in the window). With <paramref name="capture"/> it returns what the frame shows.
+    /// </summary>
+    public Screenshot? Present(bool capture = false)
+    {
+        Open();
+        Engine.MakeCurrent();
+        var picture = FitScreen(fullScreenSwitches: 0);
+        _captureNext = capture;
+        _capturePath = null;
+        _captured = null;
+        Draw(picture, 0.0);
+        _captureNext = false;
+        return _captured;
+    }
+
     private void Frame(float dt)
     {
         Engine.MakeCurrent();
         _keys.TakeQueued();
-        _shape.Update(_keys.FullScreenSwitches);
-        var picture = _shape.Picture;
-        Engine.SetScreenSize(picture.Width, picture.Height);
+        var picture = FitScreen(_keys.FullScreenSwitches);
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         if (Driver != null) Driver.RunFrames(this, dt);
         else RunWindowFrame(dt);
-        double engineMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        Draw(picture, System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+    }
 
+    private Letterbox FitScreen(int fullScreenSwitches)
+    {
+        _shape.Update(fullScreenSwitches);
+        var picture = _shape.Picture;
+        Engine.SetScreenSize(picture.Width, picture.Height);
+        return picture;
+    }
+
+    private void Draw(Letterbox picture, double engineMs)
+    {
         _textures!.BeginFrame();
         Raylib.BeginDrawing();
         DrawTargetCameras();

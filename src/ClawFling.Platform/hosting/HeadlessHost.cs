@@ -23,6 +23,9 @@ public sealed class HeadlessHost : IDisposable
     public Action<FrameCost>? FrameMeasured { get; set; }
     public bool PointerDown { get; private set; }
 
+    /// <summary>When set, called after every frame: a test playing in a window draws the frame here.</summary>
+    public Action? FrameDone { get; set; }
+
     public void Register(SceneRecipe recipe) => Engine.RegisterScene(recipe);
 
     public void LoadScene(string name) => Engine.LoadSceneNow(name);
@@ -34,6 +37,7 @@ public sealed class HeadlessHost : IDisposable
         if (FrameMeasured == null)
         {
             Engine.RunFrame(frameTime ?? FrameTime);
+            FrameDone?.Invoke();
             return;
         }
         int loads = Engine.ScenesBuilt;
@@ -42,6 +46,7 @@ public sealed class HeadlessHost : IDisposable
         Engine.RunFrame(frameTime ?? FrameTime);
         double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         FrameMeasured(new FrameCost(ms, GC.GetAllocatedBytesForCurrentThread() - bytes, Engine.ScenesBuilt != loads));
+        FrameDone?.Invoke();
     }
 
     public void Step(int frames, float? frameTime = null)

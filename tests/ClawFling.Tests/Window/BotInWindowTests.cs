@@ -1,0 +1,45 @@
+using ClawFling.Bot;
+using ClawFling.Content;
+using ClawFling.Game;
+using ClawFling.Tests.Rendering;
+using MardleStudios;
+using Xunit;
+
+namespace ClawFling.Tests.Window;
+
+public sealed class BotInWindowTests
+{
+    /// <summary>The oracle looks this often, in seconds of game time, besides every change of screen.</summary>
+    private const float CheckEvery = 3f;
+
+    [WindowFact]
+    public void The_bot_wins_a_stage_of_every_world_in_one_window_with_every_frame_drawn_as_the_widgets_say()
+    {
+        using var play = new WindowPlay { CheckEvery = CheckEvery };
+        RewardedAd.Mode = AdTestMode.GrantAtOnce;
+        var player = new StagePlayer(play.Host);
+        var worlds = Catalogue.Worlds();
+        double gameSeconds = 0;
+        for (int world = 0; world < worlds.Length; world++)
+        {
+            if (world > 0) JumpTo(play, world);
+            var result = player.Play(lose: false);
+            Assert.True(result.Won, $"the bot did not win in the window: {result}");
+            Assert.Equal((world, 0), (result.World, result.Stage));
+            gameSeconds += result.GameSeconds;
+        }
+        // A look every few seconds of play, and more at each new screen.
+        Assert.InRange(play.Checks, (int)(gameSeconds / CheckEvery), int.MaxValue);
+        Assert.InRange(play.ImagesChecked, play.Checks * 3, int.MaxValue);
+        Assert.InRange(play.SkyPointsChecked, 100, int.MaxValue);
+    }
+
+    /// <summary>The debug console's level page: its button for the world's first stage reloads the scene there.</summary>
+    private static void JumpTo(WindowPlay play, int world)
+    {
+        DebuggerSetup.Instance.Setup();
+        int number = Catalogue.Worlds().Take(world).Sum(w => w.Stages.Length) + 1;
+        MardleDebugger.Pages.Single(p => p.Name == DebuggerSetup.LevelPage).Entries.Single(e => e.Label == $"Level {number}").OnClick!();
+        Assert.True(play.WaitForMenu(), $"the jump to world {world} did not reach its menu");
+    }
+}
