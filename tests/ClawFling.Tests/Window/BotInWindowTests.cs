@@ -37,9 +37,12 @@ public sealed class BotInWindowTests
     /// <summary>The debug console's level page: its button for the world's first stage reloads the scene there.</summary>
     private static void JumpTo(WindowPlay play, int world)
     {
+        var before = GameManager.Instance;
         DebuggerSetup.Instance.Setup();
         int number = Catalogue.Worlds().Take(world).Sum(w => w.Stages.Length) + 1;
         MardleDebugger.Pages.Single(p => p.Name == DebuggerSetup.LevelPage).Entries.Single(e => e.Label == $"Level {number}").OnClick!();
+        // The reload takes a few frames; until it is done the old scene's menu is still showing.
+        Assert.True(play.Host.StepUntil(() => GameManager.Instance != before, 600), $"the jump to world {world} did not reload the scene");
         Assert.True(play.WaitForMenu(), $"the jump to world {world} did not reach its menu");
     }
 }
