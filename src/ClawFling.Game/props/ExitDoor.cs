@@ -21,7 +21,8 @@ public sealed class ExitDoor : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (ExitTriggered || !other.SceneObject.CompareTag(Tags.Grab) || other.SceneObject.Layer != ThrownLayer) return;
-        if (other.Transform.Root.SceneObject.GetComponent<EnemyController>() is { IsDead: false }) return;
+        // Until its level starts an enemy stands under the level, so its root is not the enemy: look up its parents.
+        if (other.GetComponentInParent<EnemyController>() is { IsDead: false }) return;
         var player = GameManager.Instance.Player;
         if (player == null || System.Numerics.Vector3.Distance(player.Transform.Position, Transform.Position) >= MaxPlayerDistance) return;
         EffectMgr.HapticVibrate(VibrateType.Light);
