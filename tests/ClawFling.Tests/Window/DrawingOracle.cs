@@ -6,8 +6,9 @@ using Xunit.Sdk;
 namespace ClawFling.Tests.Window;
 
 /// <summary>
-/// Compares a frame read back from the window with what the engine says it shows: every visible,
-/// opaque image whose middle no later widget covers must show its colour (or its picture's) there,
+/// Compares a frame read back from the window with what the engine says it shows: every visible
+/// image whose middle no later widget covers must show its colour (or its picture's) there, exactly
+/// where it is opaque and within what blending over any background can give where it is not,
 /// and the sky must show its gradient wherever no widget and no geometry stands in front of it.
 /// A mismatch fails with the frame saved as a PNG, its path in the message.
 /// </summary>
@@ -17,6 +18,8 @@ public static class DrawingOracle
     private const float ColourTolerance = 0.1f;
     /// <summary>Smaller pictures are mostly edge and anti-aliasing: their middle proves little.</summary>
     private const float MinSide = 8f;
+    /// <summary>A fainter image lets so much through that any colour would pass.</summary>
+    private const float MinAlpha = 0.5f;
 
     private static int _saved;
 
@@ -29,7 +32,7 @@ public static class DrawingOracle
     {
         var report = Inspect(engine, shot);
         if (report.Faults.Count == 0) return report;
-        var path = Path.Combine(ShotFolder, $"oracle-{Safe(where)}-{Environment.ProcessId}-{Interlocked.Increment(ref _saved)}.png");
+        var path = Path.Combine(ShotFolder, $"oracle-{FileName(where)}-{Environment.ProcessId}-{Interlocked.Increment(ref _saved)}.png");
         bool saved = shot.SavePng(path);
         throw new XunitException(
             $"The window does not show what the widgets and the sky say at '{where}' ({report.Faults.Count} faults); " +
@@ -51,10 +54,10 @@ public static class DrawingOracle
             foreach (var patch in MiddlePatches(shown))
             {
                 if (!InsideScreen(patch, shot) || CoveredLater(nodes, i, patch)) continue;
-                if (!ExpectedColour((Image)nodes[i].Graphic, shown, patch, out var expected)) continue;
+                if (!ExpectedColour((Image)nodes[i].Graphic, nodes[i].GroupAlpha, shown, patch, out var expected)) continue;
                 images++;
                 var seen = Mean(shot, patch);
-                if (Differs(seen, expected)) faults.Add($"'{TreePath(nodes[i].Graphic)}' should show {Hex(expected)} at ({patch.Center.X:0}, {patch.Center.Y:0}), shows {Hex(seen)}");
+                if (Differs(seen, expected)) faults.Add($"'{TreePath(nodes[i].Graphic)}' should show {Shows(expected)} at ({patch.Center.X:0}, {patch.Center.Y:0}), shows {Hex(seen)}");
                 break;
             }
         }
@@ -67,7 +70,7 @@ public static class DrawingOracle
     {
         shown = default;
         if (node.Graphic is not Image image || MathF.Abs(node.Rotation) > 0.5f) return false;
-        if (image.Color.A * node.GroupAlpha < 0.99f) return false;
+        if (image.Color.A * node.GroupAlpha < MinAlpha) return false;
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360) return false;
         if (image.Sprite is { } sprite && (sprite.Texture.Pixels == null || sprite.Texture.IsRenderTarget)) return false;
         shown = Shown(image, node.ScreenRect);
@@ -98,15 +101,17 @@ public static class DrawingOracle
             .ThenBy(p => MathF.Abs(p.u - 0.5f) + MathF.Abs(p.v - 0.5f))
             .ToArray();
 
-    /// <summary>The mean colour the patch should show: the tint, or the tinted picture under it; false where the picture is not opaque.</summary>
-    private static bool ExpectedColour(Image image, UiRect shown, UiRect patch, out Color expected)
+    /// <summary>
+    /// What the image lays over the patch, premultiplied, with its coverage as alpha: the tint, or the
+    /// tinted picture under the patch. False where it covers too little to tell anything.
+    /// </summary>
+    private static bool ExpectedColour(Image image, float groupAlpha, UiRect shown, UiRect patch, out Color expected)
     {
-        if (image.Sprite is not { } sprite)
-        {
-            expected = image.Color;
-            return true;
-        }
-        return PictureMean(image, sprite, shown, patch, out expected);
+        var picture = image.Sprite is { } sprite ? PictureMean(image, sprite, shown, patch) : new Color(1f, 1f, 1f, 1f);
+        var tint = image.Color;
+        float alpha = picture.A * tint.A * groupAlpha;
+        expected = new Color(picture.R * tint.R * tint.A * groupAlpha, picture.G * tint.G * tint.A * groupAlpha, picture.B * tint.B * tint.A * groupAlpha, alpha);
+        return alpha >= MinAlpha;
     }
 
     /// <summary>The part of the rectangle a filled image covers, as the window fills it.</summary>
@@ -129,8 +134,8 @@ public static class DrawingOracle
         return new UiRect(r.X, r.Y + (r.Height - h) / 2f, r.Width, h);
     }
 
-    /// <summary>The picture's mean colour under the patch, tinted; false where the picture is not opaque there.</summary>
-    private static bool PictureMean(Image image, Sprite sprite, UiRect shown, UiRect patch, out Color mean)
+    /// <summary>The picture's mean colour under the patch, premultiplied, with its mean alpha.</summary>
+    private static Color PictureMean(Image image, Sprite sprite, UiRect shown, UiRect patch)
     {
         var texture = sprite.Texture;
         var pixels = texture.Pixels!;
@@ -155,9 +160,7 @@ public static class DrawingOracle
                 n++;
             }
         }
-        var tint = image.Color;
-        mean = new Color(r / n * tint.R, g / n * tint.G, b / n * tint.B);
-        return a / n >= 0.99f;
+        return new Color(r / n, g / n, b / n, a / n);
     }
 
     private static bool InsideScreen(UiRect patch, Screenshot shot) =>
@@ -222,8 +225,17 @@ public static class DrawingOracle
         return new Color(r / n, g / n, b / n);
     }
 
+    /// <summary>
+    /// Blended over whatever lies behind (premultiplied: colour + (1 - alpha) × behind), each channel
+    /// lands between the image's own share and that share plus what it lets through.
+    /// </summary>
     private static bool Differs(Color seen, Color expected) =>
-        MathF.Abs(seen.R - expected.R) > ColourTolerance || MathF.Abs(seen.G - expected.G) > ColourTolerance || MathF.Abs(seen.B - expected.B) > ColourTolerance;
+        Outside(seen.R, expected.R, expected.A) || Outside(seen.G, expected.G, expected.A) || Outside(seen.B, expected.B, expected.A);
+
+    private static bool Outside(float seen, float own, float alpha) => seen < own - ColourTolerance || seen > own + (1f - alpha) + ColourTolerance;
+
+    private static string Shows(Color expected) =>
+        expected.A >= 0.99f ? Hex(expected) : $"{Hex(expected)} to {Hex(new Color(expected.R + 1f - expected.A, expected.G + 1f - expected.A, expected.B + 1f - expected.A))}";
 
     internal static string Hex(Color c) => $"#{Byte(c.R):X2}{Byte(c.G):X2}{Byte(c.B):X2}";
 
@@ -238,7 +250,7 @@ public static class DrawingOracle
         return string.Join("/", names);
     }
 
-    private static string Safe(string name) => string.Concat(name.Select(c => char.IsLetterOrDigit(c) ? c : '-'));
+    internal static string FileName(string where) => string.Concat(where.Select(c => char.IsLetterOrDigit(c) ? c : '-'));
 }
 
 /// <summary>What the oracle looked at: images compared, sky points compared, and what differed.</summary>

@@ -15,8 +15,10 @@ public sealed class SecondStageWindowTests
     {
         using var play = new WindowPlay(d => d.Currency = 200);
         RewardedAd.Mode = AdTestMode.GrantAtOnce;
-        var first = new StagePlayer(play.Host).Play(lose: false);
+        var player = new StagePlayer(play.Host);
+        var first = player.PlayToEndScreen(lose: false);
         Assert.True(first.Won, $"the first stage was not won: {first}");
+        player.Continue();
         Assert.Equal((0, 1, 0), (PersistentData.PlayerData.CurrentWorld, PersistentData.PlayerData.CurrentStage, PersistentData.PlayerData.CurrentLevel));
         Assert.True(play.WaitForMenu(), "the second stage's menu did not open");
 
@@ -37,10 +39,10 @@ public sealed class SecondStageWindowTests
         var spawn = GameManager.Instance.CurrentLevel.SpawnPoint!.Transform.Position;
         play.Host.Drag(new System.Numerics.Vector2(270f, 620f), new System.Numerics.Vector2(300f, 600f), 6);
         play.Host.StepSeconds(0.5f);
-        var player = GameManager.Instance.Player;
+        var rig = GameManager.Instance.Player;
         Assert.Equal(LevelState.Started, GameManager.Instance.CurrentState);
-        Assert.NotEqual(PlayerState.Exit, player.PlayerState);
-        Assert.InRange(System.Numerics.Vector3.Distance(player.Transform.Position, spawn), 0f, 0.5f);
+        Assert.NotEqual(PlayerState.Exit, rig.PlayerState);
+        Assert.InRange(System.Numerics.Vector3.Distance(rig.Transform.Position, spawn), 0f, 0.5f);
         Assert.False(exit.ExitTriggered, "the exit was set off by the first drag");
         play.Host.Release();
     }

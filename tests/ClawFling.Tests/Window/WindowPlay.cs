@@ -57,6 +57,12 @@ public sealed class WindowPlay : IDisposable
     public int ImagesChecked { get; private set; }
     public int SkyPointsChecked { get; private set; }
 
+    /// <summary>Every canvas that was drawing in a frame the oracle passed.</summary>
+    public HashSet<string> CheckedCanvases { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>When set, every frame the oracle passes is also saved there, named after where it was taken.</summary>
+    public string? KeepShotsIn { get; set; }
+
     public static bool InMenu => GameStateMgr.Instance is { CurrentState: var s, InTransition: false } && s == GameStateMgr.MenuState;
 
     public bool WaitForMenu() => Host.StepUntil(() => InMenu && UIViewMenu.Canvas is { Enabled: true }, maxFrames: 1200);
@@ -83,8 +89,9 @@ public sealed class WindowPlay : IDisposable
         string screens = OpenScreens();
         bool changed = screens != _screens;
         _screens = screens;
-        string? where = _asked;
+        string? asked = _asked;
         _asked = null;
+        string? where = asked;
         if (where == null && CheckEvery > 0f && changed) where = "screens " + screens;
         if (where == null && CheckEvery > 0f && Time.RealNow - _lastCheck >= CheckEvery) where = $"play at {Time.RealNow:0.0} s";
         if (where == null)
@@ -94,6 +101,8 @@ public sealed class WindowPlay : IDisposable
         }
         var shot = Window.Present(capture: true) ?? throw new InvalidOperationException("the window could not be read back");
         _last = DrawingOracle.Check(Host.Engine, shot, where);
+        if (KeepShotsIn != null && asked != null) shot.SavePng(Path.Combine(KeepShotsIn, DrawingOracle.FileName(asked) + ".png"));
+        CheckedCanvases.UnionWith(screens.Split('+'));
         Checks++;
         ImagesChecked += _last.Images;
         SkyPointsChecked += _last.SkyPoints;
