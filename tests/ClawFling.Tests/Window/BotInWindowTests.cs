@@ -46,10 +46,12 @@ public sealed class BotInWindowTests
         Assert.Contains("Healthbar", play.CheckedCanvases);
         Assert.Contains("UIViewEnd", play.CheckedCanvases);
 
-        // After minutes of play: a later stage's menu with its tracker and buttons, then the offers and a loss.
+        // After minutes of play: a later stage's menu with its tracker and buttons, the shop, the settings, then the offers and a loss.
         Assert.True(UIViewMenu.Instance!.WorldTracker!.SceneObject.ActiveInHierarchy, "the later stage's menu has no world tracker");
         var screens = new ScreenVisits(play);
         screens.Checked("later menu", images: 10);
+        screens.ShopTabs();
+        screens.Settings();
         screens.PlayOffersAndLoss();
     }
 

@@ -31,6 +31,14 @@ public sealed class ScreenVisits(WindowPlay play)
         Tap(UIViewUnlock.Instance!.CloseButton!);
     }
 
+    /// <summary>The cog, and the settings closed again.</summary>
+    public void Settings()
+    {
+        Tap(UIViewTop.Instance!.SettingsButton!);
+        Checked("settings", images: 5);
+        Tap(UIViewSettings.Instance!.CloseButtons[0]);
+    }
+
     /// <summary>The cog, ten taps on the hidden button for the password field, and the password for the console.</summary>
     public void SettingsPasswordAndConsole()
     {
