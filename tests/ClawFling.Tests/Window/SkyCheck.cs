@@ -22,8 +22,8 @@ internal static class SkyCheck
     /// <summary>About three pixels of a 960-pixel-high view, in world units per unit of distance.</summary>
     private const float PixelsPerDistance = 0.004f;
 
-    /// <summary>A mesh's bounds in its own frame, or (with a radius) a ball in the world.</summary>
-    private readonly record struct Shape(Matrix4x4 ToLocal, Vector3 Min, Vector3 Max, Vector3 Centre, float Radius);
+    /// <summary>A mesh's bounds (Min, Max) in its own frame, or, with a radius, a rod from Min to Max in the world.</summary>
+    private readonly record struct Shape(Matrix4x4 ToLocal, Vector3 Min, Vector3 Max, float Radius);
 
     public static int Inspect(Engine engine, Screenshot shot, IReadOnlyList<WidgetNode> nodes, List<string> faults)
     {
@@ -98,7 +98,7 @@ internal static class SkyCheck
 
     private static float Distance(Color a, Color b) => Vector3.Distance(new Vector3(a.R, a.G, a.B), new Vector3(b.R, b.G, b.B));
 
-    /// <summary>A box round each mesh in its own frame, and a sphere round the chains' points, the shadows and live particles.</summary>
+    /// <summary>A box round each mesh in its own frame, a rod along each stretch of a chain, and a ball round each shadow and live particle.</summary>
     private static List<Shape> Shapes(RenderRegistry registry, Vector3 eye)
     {
         var shapes = new List<Shape>();
@@ -113,12 +113,15 @@ internal static class SkyCheck
             float distance = Vector3.Distance(Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2f, world), eye);
             float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
             var margin = new Vector3((0.05f + distance * PixelsPerDistance) / scale);
-            shapes.Add(new Shape(toLocal, mesh.BoundsMin - margin, mesh.BoundsMax + margin, default, 0f));
+            shapes.Add(new Shape(toLocal, mesh.BoundsMin - margin, mesh.BoundsMax + margin, 0f));
         }
         for (int i = 0; i < registry.LineStrips.Count; i++)
         {
             var strip = registry.LineStrips[i];
-            for (int p = 0; p < strip.PositionCount; p++) shapes.Add(Ball(strip.WorldPoint(p), MathF.Max(strip.StartWidth, strip.EndWidth) + 0.5f));
+            // The chain's links are drawn all along each stretch between two points.
+            float radius = MathF.Max(strip.StartWidth, strip.EndWidth) + 0.5f;
+            for (int p = 0; p < strip.PositionCount; p++)
+                shapes.Add(Rod(strip.WorldPoint(p), strip.WorldPoint(Math.Min(p + 1, strip.PositionCount - 1)), radius));
         }
         for (int i = 0; i < registry.Shadows.Count; i++)
         {
@@ -132,16 +135,25 @@ internal static class SkyCheck
         return shapes;
     }
 
-    private static Shape Ball(Vector3 centre, float radius) => new(default, default, default, centre, radius);
+    private static Shape Ball(Vector3 centre, float radius) => Rod(centre, centre, radius);
 
-    private static bool Hits(Ray ray, Shape s) => s.Radius > 0f ? HitsBall(ray, s.Centre, s.Radius) : HitsBox(ray, s);
+    private static Shape Rod(Vector3 from, Vector3 to, float radius) => new(default, from, to, radius);
 
-    private static bool HitsBall(Ray ray, Vector3 centre, float radius)
+    private static bool Hits(Ray ray, Shape s) => s.Radius > 0f ? HitsRod(ray, s.Min, s.Max, s.Radius) : HitsBox(ray, s);
+
+    /// <summary>True when the ray passes within <paramref name="radius"/> of the segment, sampled finely enough for a rod.</summary>
+    private static bool HitsRod(Ray ray, Vector3 from, Vector3 to, float radius)
     {
-        var toCentre = centre - ray.Origin;
-        float along = Vector3.Dot(toCentre, ray.Direction);
-        if (along < -radius) return false;
-        return (toCentre - ray.Direction * MathF.Max(along, 0f)).LengthSquared() <= radius * radius;
+        int steps = Math.Clamp((int)(Vector3.Distance(from, to) / radius) + 1, 1, 256);
+        for (int i = 0; i <= steps; i++)
+        {
+            var centre = Vector3.Lerp(from, to, i / (float)steps);
+            var toCentre = centre - ray.Origin;
+            float along = Vector3.Dot(toCentre, ray.Direction);
+            if (along < -radius) continue;
+            if ((toCentre - ray.Direction * MathF.Max(along, 0f)).LengthSquared() <= radius * radius) return true;
+        }
+        return false;
     }
 
     /// <summary>The ray taken into the mesh's own frame against its bounds, slab by slab.</summary>
