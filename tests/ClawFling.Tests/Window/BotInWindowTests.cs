@@ -12,7 +12,7 @@ public sealed class BotInWindowTests
     /// <summary>The oracle looks this often, in seconds of game time, besides every change of screen.</summary>
     private const float CheckEvery = 3f;
 
-    [WindowFact]
+    [OwnWindowFact]
     public void The_bot_wins_a_stage_of_every_world_in_one_window_with_every_frame_drawn_as_the_widgets_say()
     {
         using var play = new WindowPlay { CheckEvery = CheckEvery, KeepShotsIn = Environment.GetEnvironmentVariable("CLAWFLING_SHOT_DIR") };

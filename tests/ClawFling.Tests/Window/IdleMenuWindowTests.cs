@@ -7,7 +7,7 @@ namespace ClawFling.Tests.Window;
 
 public sealed class IdleMenuWindowTests
 {
-    [WindowFact]
+    [OwnWindowFact]
     public void The_first_menu_draws_the_same_after_an_idle_minute_and_then_the_shop_the_offer_the_settings_and_the_console_draw_as_their_widgets_say()
     {
         using var play = new WindowPlay(d => d.Currency = 500) { KeepShotsIn = Environment.GetEnvironmentVariable("CLAWFLING_SHOT_DIR") };

@@ -10,7 +10,7 @@ namespace ClawFling.Tests.Window;
 
 public sealed class SecondStageWindowTests
 {
-    [WindowFact]
+    [OwnWindowFact]
     public void After_a_real_win_of_the_first_stage_the_second_starts_with_its_doors_shut_and_the_rig_at_its_spawn()
     {
         using var play = new WindowPlay(d => d.Currency = 200);
