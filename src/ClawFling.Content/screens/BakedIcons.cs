@@ -7,7 +7,8 @@ namespace ClawFling.Content;
 /// <summary>
 /// Painted icons kept in the data folder, so a start after the first loads their pixels instead of
 /// painting them again. Each file is named by a hash of the icon's name, size and recipe and of the
-/// build of the code that paints them: a new build paints afresh (and drops the old build's files).
+/// build of the code that paints them: a new build paints afresh, and drops the files of builds
+/// unused for a day (a build still running beside it, another install or a test, keeps its own).
 /// A file that is missing, short or unreadable is painted again; one that cannot be written only
 /// costs the next start its time.
 /// </summary>
@@ -15,6 +16,7 @@ internal static class BakedIcons
 {
     private const string FolderName = "icons";
     private static readonly string Build = typeof(BakedIcons).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+    private static readonly TimeSpan UnusedBuildAge = TimeSpan.FromDays(1);
     private static readonly HashSet<string> Seen = new();
     private static string? _prunedIn;
 
@@ -78,7 +80,8 @@ internal static class BakedIcons
         }
         foreach (var other in Directory.EnumerateDirectories(Path.GetDirectoryName(folder)!))
         {
-            if (Path.GetFileName(other) != Build) Directory.Delete(other, recursive: true);
+            if (Path.GetFileName(other) == Build) continue;
+            if (DateTime.UtcNow - Directory.GetLastWriteTimeUtc(other) > UnusedBuildAge) Directory.Delete(other, recursive: true);
         }
     }
 }

@@ -66,4 +66,25 @@ public sealed class BakedIconTests
         Assert.NotEqual(blue, red);
         Assert.Equal(2, IconFiles(folder.Path).Length);
     }
+
+    [Fact]
+    public void A_new_build_drops_the_icons_of_builds_unused_for_a_day_and_keeps_those_of_a_build_running_beside_it()
+    {
+        using var folder = new TempDataFolder();
+        string Other(string build, TimeSpan age)
+        {
+            var dir = Path.Combine(folder.Path, "icons", build);
+            Directory.CreateDirectory(dir);
+            File.WriteAllBytes(Path.Combine(dir, "icon.rgba"), [1, 2, 3, 4]);
+            Directory.SetLastWriteTimeUtc(dir, DateTime.UtcNow - age);
+            return dir;
+        }
+        var running = Other("running-beside", TimeSpan.FromMinutes(5));
+        var old = Other("last-month", TimeSpan.FromDays(30));
+
+        WorldIconPainter.Paint("Prune Test", Badge);
+
+        Assert.True(Directory.Exists(running), "the icons of a build used minutes ago were deleted");
+        Assert.False(Directory.Exists(old), "the icons of a build unused for a month were kept");
+    }
 }
