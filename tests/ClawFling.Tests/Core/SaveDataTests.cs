@@ -6,7 +6,7 @@ using Xunit;
 
 namespace ClawFling.Tests.Core;
 
-public sealed class SaveDataTests : IDisposable
+public sealed class SaveDataTests : LaunchedAppTest
 {
     private static readonly string[] KeyOrder =
     {
@@ -15,32 +15,13 @@ public sealed class SaveDataTests : IDisposable
         "Currency", "LaunchPower", "Vibrate", "Sound",
     };
 
-    private readonly TempDataFolder _folder = new();
-    private readonly LogRecorder _log = new();
-    private HeadlessHost? _host;
-
-    public void Dispose()
-    {
-        _host?.Dispose();
-        _log.Dispose();
-        _folder.Dispose();
-        Log.OutputEnabled = true;
-    }
-
-    private string SavePath => _folder.File(PersistentData.FileName);
-
-    private void Launch()
-    {
-        _host?.Dispose();
-        _host = BootScene.StartApp();
-    }
 
     [Fact]
     public void First_boot_writes_the_default_record_in_key_order_with_one_launch()
     {
         Launch();
 
-        var save = _folder.SavedRecord();
+        var save = Folder.SavedRecord();
         Assert.Equal(KeyOrder, save.EnumerateObject().Select(p => p.Name));
         Assert.Equal(1, save.GetProperty("LaunchCount").GetInt32());
         Assert.Equal(1, save.GetProperty("TotalLevel").GetInt32());
@@ -60,16 +41,16 @@ public sealed class SaveDataTests : IDisposable
     public void First_launch_reports_level_zero_completed_and_the_second_launch_only_counts()
     {
         Launch();
-        var firstLines = File.ReadAllLines(_folder.File("analytics.jsonl"));
+        var firstLines = File.ReadAllLines(Folder.File("analytics.jsonl"));
         var evt = JsonDocument.Parse(Assert.Single(firstLines)).RootElement;
         Assert.Equal("LevelComplete", evt.GetProperty("level_event").GetString());
         Assert.Equal(0, evt.GetProperty("level").GetInt32());
 
         Launch();
 
-        Assert.Equal(2, _folder.SavedRecord().GetProperty("LaunchCount").GetInt32());
-        Assert.Equal(1, _folder.SavedRecord().GetProperty("TotalLevel").GetInt32());
-        Assert.Single(File.ReadAllLines(_folder.File("analytics.jsonl")));
+        Assert.Equal(2, Folder.SavedRecord().GetProperty("LaunchCount").GetInt32());
+        Assert.Equal(1, Folder.SavedRecord().GetProperty("TotalLevel").GetInt32());
+        Assert.Single(File.ReadAllLines(Folder.File("analytics.jsonl")));
     }
 
     [Fact]
@@ -80,7 +61,7 @@ public sealed class SaveDataTests : IDisposable
         var first = GameInit.Instance;
 
         var second = new SceneObject("GameInit again").AddComponent<GameInit>();
-        _host!.Step();
+        Host!.Step();
 
         Assert.False(second.IsAlive);
         Assert.Same(first, GameInit.Instance);
@@ -94,12 +75,12 @@ public sealed class SaveDataTests : IDisposable
 
         Launch();
 
-        var errors = _log.Errors.ToList();
+        var errors = Recorder.Errors.ToList();
         Assert.Equal(2, errors.Count);
         Assert.Equal("Failed to read JSON at filePath: " + AppFiles.DataFolder + "/" + PersistentData.FileName, errors[0]);
         Assert.Contains("JsonException", errors[1]);
         Assert.Equal(1, PersistentData.PlayerData.LaunchCount);
-        Assert.Equal(1, _folder.SavedRecord().GetProperty("LaunchCount").GetInt32());
+        Assert.Equal(1, Folder.SavedRecord().GetProperty("LaunchCount").GetInt32());
     }
 
     [Fact]
@@ -130,7 +111,7 @@ public sealed class SaveDataTests : IDisposable
 
         Launch();
 
-        Assert.Empty(_log.Errors);
+        Assert.Empty(Recorder.Errors);
         Assert.Equal(currency, PersistentData.PlayerData.Currency);
         Assert.Equal(health, PersistentData.PlayerData.CurrentHealth);
         Assert.Equal(new[] { SkinType.Default }, PersistentData.PlayerData.UnlockedSkins);
@@ -148,7 +129,7 @@ public sealed class SaveDataTests : IDisposable
 
         Launch();
 
-        Assert.Equal(2, _log.Errors.Count());
+        Assert.Equal(2, Recorder.Errors.Count());
         Assert.Equal(0, PersistentData.PlayerData.Currency);
         Assert.Equal(1, PersistentData.PlayerData.LaunchCount);
     }
@@ -164,7 +145,7 @@ public sealed class SaveDataTests : IDisposable
 
         PersistentData.Save();
 
-        var error = Assert.Single(_log.Errors);
+        var error = Assert.Single(Recorder.Errors);
         Assert.StartsWith("Unable to save data!\nException: ", error);
         Assert.True(error.Length > "Unable to save data!\nException: ".Length);
         Assert.Equal(123, PersistentData.PlayerData.Currency);

@@ -8,28 +8,9 @@ using Xunit;
 namespace ClawFling.Tests.Hardening;
 
 /// <summary>Save files that are damaged, hostile or out of reach: what the player had is never lost and saving keeps working.</summary>
-public sealed class BadSaveFileTests : IDisposable
+public sealed class BadSaveFileTests : LaunchedAppTest
 {
-    private readonly TempDataFolder _folder = new();
-    private readonly LogRecorder _log = new();
-    private HeadlessHost? _host;
-
-    public void Dispose()
-    {
-        _host?.Dispose();
-        _log.Dispose();
-        _folder.Dispose();
-        Log.OutputEnabled = true;
-    }
-
-    private string SavePath => _folder.File(PersistentData.FileName);
     private string BadPath => SavePath + ".bad";
-
-    private void Launch()
-    {
-        _host?.Dispose();
-        _host = BootScene.StartApp();
-    }
 
     private static string Coins555(string tail = "") => "{\"LaunchCount\":9,\"Name\":\"Player\",\"Currency\":555" + tail + "}";
 
@@ -52,11 +33,11 @@ public sealed class BadSaveFileTests : IDisposable
 
         Assert.True(File.Exists(BadPath), $"{kind}: the unreadable save was not kept");
         Assert.Equal(bytes, File.ReadAllBytes(BadPath));
-        var errors = _log.Errors.ToList();
+        var errors = Recorder.Errors.ToList();
         Assert.Equal(2, errors.Count);
         Assert.Equal("Failed to read JSON at filePath: " + AppFiles.DataFolder + "/" + PersistentData.FileName, errors[0]);
         Assert.Equal(SaveTrouble.KeptAside, PersistentData.Trouble);
-        Assert.Equal(1, _folder.SavedRecord().GetProperty("LaunchCount").GetInt32());
+        Assert.Equal(1, Folder.SavedRecord().GetProperty("LaunchCount").GetInt32());
     }
 
     [Fact]
@@ -87,7 +68,7 @@ public sealed class BadSaveFileTests : IDisposable
 
         Assert.Equal("/proc/self/mem", new FileInfo(SavePath).LinkTarget);
         Assert.False(File.Exists(BadPath));
-        Assert.Equal(2, _log.Errors.Count());
+        Assert.Equal(2, Recorder.Errors.Count());
         Assert.Equal(SaveTrouble.NotSaving, PersistentData.Trouble);
         Assert.Equal(1, PersistentData.PlayerData.LaunchCount);
     }
@@ -106,7 +87,7 @@ public sealed class BadSaveFileTests : IDisposable
 
         Assert.True(finished, "the start hung on the FIFO");
         Assert.Equal(SaveTrouble.KeptAside, PersistentData.Trouble);
-        Assert.Equal(1, _folder.SavedRecord().GetProperty("LaunchCount").GetInt32());
+        Assert.Equal(1, Folder.SavedRecord().GetProperty("LaunchCount").GetInt32());
     }
 
     [Fact]
@@ -121,29 +102,29 @@ public sealed class BadSaveFileTests : IDisposable
         Assert.True(GC.GetTotalAllocatedBytes() - before < 64 << 20, "the start read far more than a save");
         Assert.Equal("/dev/zero", new FileInfo(BadPath).LinkTarget);
         Assert.Null(new FileInfo(SavePath).LinkTarget);
-        Assert.Equal(1, _folder.SavedRecord().GetProperty("LaunchCount").GetInt32());
+        Assert.Equal(1, Folder.SavedRecord().GetProperty("LaunchCount").GetInt32());
     }
 
     [Fact]
     public void A_link_planted_where_the_temporary_file_went_is_never_written_through()
     {
         Launch();
-        var target = Path.Combine(_folder.Path, "someone-elses-file");
+        var target = Path.Combine(Folder.Path, "someone-elses-file");
         File.WriteAllText(target, "keep me");
-        File.CreateSymbolicLink(Path.Combine(_folder.Path, $".{PersistentData.FileName}.{Environment.ProcessId}.tmp"), target);
+        File.CreateSymbolicLink(Path.Combine(Folder.Path, $".{PersistentData.FileName}.{Environment.ProcessId}.tmp"), target);
         PersistentData.PlayerData.Currency = 12;
 
         PersistentData.Save();
 
         Assert.Equal("keep me", File.ReadAllText(target));
-        Assert.Equal(12, _folder.SavedRecord().GetProperty("Currency").GetInt32());
+        Assert.Equal(12, Folder.SavedRecord().GetProperty("Currency").GetInt32());
         Assert.Null(new FileInfo(SavePath).LinkTarget);
     }
 
     [Fact]
     public void A_link_at_the_saves_name_is_replaced_and_its_target_left_alone()
     {
-        var target = Path.Combine(_folder.Path, "elsewhere.json");
+        var target = Path.Combine(Folder.Path, "elsewhere.json");
         File.WriteAllText(target, Coins555());
         File.CreateSymbolicLink(SavePath, target);
 
@@ -152,6 +133,6 @@ public sealed class BadSaveFileTests : IDisposable
         Assert.Equal(555, PersistentData.PlayerData.Currency);
         Assert.Equal(Coins555(), File.ReadAllText(target));
         Assert.Null(new FileInfo(SavePath).LinkTarget);
-        Assert.Equal(555, _folder.SavedRecord().GetProperty("Currency").GetInt32());
+        Assert.Equal(555, Folder.SavedRecord().GetProperty("Currency").GetInt32());
     }
 }
