@@ -1,6 +1,14 @@
 using System.Numerics;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Cosmetics;
+using ClawFling.Content.Grapple;
+using ClawFling.Content.Props;
+using ClawFling.Content.Stages;
+using ClawFling.Content.UI;
+using ClawFling.Game.Core;
+using ClawFling.Game.Languages;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
 
 namespace ClawFling.Content;
 

@@ -1,4 +1,6 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Rendering;
 using Raylib_cs;
 
 namespace ClawFling.Desktop;
@@ -209,7 +211,7 @@ public sealed class DesktopHost : IDisposable
         {
             var target = _textures!.TargetFor(camera.TargetTexture!);
             Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground((camera.ClearColor ?? Platform.Color.Clear).ToRl());
+            Raylib.ClearBackground((camera.ClearColor ?? Platform.Numerics.Color.Clear).ToRl());
             _scene!.Draw(Engine, camera, camera.PixelWidth, camera.PixelHeight, sky: camera.ClearColor == null);
             Raylib.EndTextureMode();
             if (camera.DisableAfterRender)

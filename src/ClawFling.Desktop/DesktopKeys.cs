@@ -1,4 +1,6 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Input;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Widgets;
 using Raylib_cs;
 
 namespace ClawFling.Desktop;

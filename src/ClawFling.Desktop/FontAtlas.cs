@@ -1,5 +1,5 @@
 using System.Text;
-using ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
 using Raylib_cs;
 
 namespace ClawFling.Desktop;

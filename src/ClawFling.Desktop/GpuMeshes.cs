@@ -5,16 +5,16 @@ namespace ClawFling.Desktop;
 /// <summary>The GPU copies of the game's meshes, one per sub-mesh, uploaded on first draw.</summary>
 internal sealed class GpuMeshes : IDisposable
 {
-    private readonly GpuCache<Platform.Mesh, Mesh[]> _cache;
+    private readonly GpuCache<Platform.Rendering.Mesh, Mesh[]> _cache;
 
-    public GpuMeshes() => _cache = new GpuCache<Platform.Mesh, Mesh[]>(Upload, Release);
+    public GpuMeshes() => _cache = new GpuCache<Platform.Rendering.Mesh, Mesh[]>(Upload, Release);
 
     /// <summary>Raised with each GPU mesh just before it is released.</summary>
     public event Action<Mesh>? Releasing;
 
     public void BeginFrame() => _cache.BeginFrame();
 
-    public Mesh[] For(Platform.Mesh mesh) => _cache.For(mesh);
+    public Mesh[] For(Platform.Rendering.Mesh mesh) => _cache.For(mesh);
 
     public void Dispose() => _cache.Dispose();
 
@@ -27,14 +27,14 @@ internal sealed class GpuMeshes : IDisposable
         }
     }
 
-    private static Mesh[] Upload(Platform.Mesh mesh)
+    private static Mesh[] Upload(Platform.Rendering.Mesh mesh)
     {
         var gpu = new Mesh[mesh.SubMeshes.Length];
         for (int i = 0; i < gpu.Length; i++) gpu[i] = Upload(mesh, mesh.SubMeshes[i]);
         return gpu;
     }
 
-    private static unsafe Mesh Upload(Platform.Mesh source, Platform.SubMesh range)
+    private static unsafe Mesh Upload(Platform.Rendering.Mesh source, Platform.Rendering.SubMesh range)
     {
         var mesh = new Mesh(range.VertexCount, range.VertexCount / 3);
         mesh.AllocVertices();

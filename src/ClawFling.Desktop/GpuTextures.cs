@@ -1,4 +1,5 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Numerics;
 using Raylib_cs;
 
 namespace ClawFling.Desktop;
@@ -11,20 +12,20 @@ namespace ClawFling.Desktop;
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
-    private readonly GpuCache<Platform.Texture, Texture2D> _cache;
-    private readonly GpuCache<Platform.Texture, RenderTexture2D> _targets =
+    private readonly GpuCache<Platform.Rendering.Texture, Texture2D> _cache;
+    private readonly GpuCache<Platform.Rendering.Texture, RenderTexture2D> _targets =
         new(t => Raylib.LoadRenderTexture(t.Width, t.Height), Raylib.UnloadRenderTexture);
 
     public GpuTextures()
     {
-        _cache = new GpuCache<Platform.Texture, Texture2D>(Make, t => { if (t.Id != Missing.Id) Raylib.UnloadTexture(t); });
+        _cache = new GpuCache<Platform.Rendering.Texture, Texture2D>(Make, t => { if (t.Id != Missing.Id) Raylib.UnloadTexture(t); });
         White = FromPixels(1, 1, [255, 255, 255, 255]);
         Missing = FromPixels(2, 2, [255, 0, 255, 255, 255, 0, 255, 255, 255, 0, 255, 255, 255, 0, 255, 255]);
-        SoftDisc = Upload(Platform.Texture.Paint("SoftDisc", 64, 64, (u, v) =>
+        SoftDisc = Upload(Platform.Rendering.Texture.Paint("SoftDisc", 64, 64, (u, v) =>
         {
             float d = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)) * 2f;
             float a = MathUtil.Clamp01((1f - d) * 2f);
-            return new Platform.Color(1f, 1f, 1f, a * a * (3f - 2f * a));
+            return new Platform.Numerics.Color(1f, 1f, 1f, a * a * (3f - 2f * a));
         }), premultiply: false);
     }
 
@@ -38,12 +39,12 @@ internal sealed class GpuTextures : IDisposable
         _targets.BeginFrame();
     }
 
-    /// <summary>The GPU texture to sample; a render target's picture is stored upside down (see <see cref="Platform.Texture.IsRenderTarget"/>).</summary>
-    public Texture2D For(Platform.Texture? texture) =>
+    /// <summary>The GPU texture to sample; a render target's picture is stored upside down (see <see cref="Platform.Rendering.Texture.IsRenderTarget"/>).</summary>
+    public Texture2D For(Platform.Rendering.Texture? texture) =>
         texture == null ? White : texture.IsRenderTarget ? _targets.For(texture).Texture : _cache.For(texture);
 
     /// <summary>The framebuffer a camera with this target texture draws into.</summary>
-    public RenderTexture2D TargetFor(Platform.Texture texture) => _targets.For(texture);
+    public RenderTexture2D TargetFor(Platform.Rendering.Texture texture) => _targets.For(texture);
 
     public void Dispose()
     {
@@ -54,7 +55,7 @@ internal sealed class GpuTextures : IDisposable
         Raylib.UnloadTexture(SoftDisc);
     }
 
-    private Texture2D Make(Platform.Texture texture) => texture.Path != null ? LoadFile(texture.Path) : Upload(texture, premultiply: true);
+    private Texture2D Make(Platform.Rendering.Texture texture) => texture.Path != null ? LoadFile(texture.Path) : Upload(texture, premultiply: true);
 
     private Texture2D LoadFile(string path)
     {
@@ -77,7 +78,7 @@ internal sealed class GpuTextures : IDisposable
         return Missing;
     }
 
-    private static Texture2D Upload(Platform.Texture texture, bool premultiply)
+    private static Texture2D Upload(Platform.Rendering.Texture texture, bool premultiply)
     {
         var pixels = texture.Pixels!;
         if (premultiply)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using ClawFling.Platform;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.Widgets;
 using Raylib_cs;
 
 namespace ClawFling.Desktop;
@@ -112,8 +114,8 @@ internal sealed class LabelImages
     }
 
     /// <summary>Everything that changes how a label looks apart from its alpha and its scale, in canvas units.</summary>
-    private readonly record struct Key(string Text, float FontSize, float Width, float Height, Platform.Color Color,
-        Platform.Color? OutlineColor, float OutlineDistance, TextAlignment Alignment, bool Wrap, float LineSpacing, IReadOnlyList<Sprite> Sheet);
+    private readonly record struct Key(string Text, float FontSize, float Width, float Height, Platform.Numerics.Color Color,
+        Platform.Numerics.Color? OutlineColor, float OutlineDistance, TextAlignment Alignment, bool Wrap, float LineSpacing, IReadOnlyList<Sprite> Sheet);
 
     private sealed class Picture
     {

@@ -1,5 +1,5 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Rendering;
 using Raylib_cs;
 
 namespace ClawFling.Desktop;
@@ -121,14 +121,14 @@ internal sealed class LitShader : IDisposable
     public void SetViewProjection(System.Numerics.Matrix4x4 viewProjection) => Raylib.SetShaderValueMatrix(Shader, _viewProjection, GlCamera.ToRl(viewProjection));
 
     /// <summary>The surface uniforms, the main colour included (raylib's own draws set that one themselves).</summary>
-    public void SetSurfaceAndColor(Platform.Material material)
+    public void SetSurfaceAndColor(Platform.Rendering.Material material)
     {
         var c = material.Color;
         Raylib.SetShaderValue(Shader, _diffuse, new System.Numerics.Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
         SetSurface(material);
     }
 
-    public void SetSurface(Platform.Material material)
+    public void SetSurface(Platform.Rendering.Material material)
     {
         Set(_emission, Rgb(material.ActiveEmission));
         Raylib.SetShaderValue(Shader, _unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
@@ -138,5 +138,5 @@ internal sealed class LitShader : IDisposable
 
     private void Set(int location, Vector3 v) => Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Vec3);
 
-    private static Vector3 Rgb(Platform.Color c) => new(c.R, c.G, c.B);
+    private static Vector3 Rgb(Platform.Numerics.Color c) => new(c.R, c.G, c.B);
 }

@@ -6,7 +6,7 @@ namespace ClawFling.Desktop;
 internal struct MeshDraw
 {
     public Raylib_cs.Mesh Mesh;
-    public Platform.Material Material;
+    public Platform.Rendering.Material Material;
     /// <summary>Local to world, System.Numerics layout.</summary>
     public Matrix4x4 World;
     public long Key;

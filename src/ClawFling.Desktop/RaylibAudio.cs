@@ -1,4 +1,4 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Sound;
 using Raylib_cs;
 
 namespace ClawFling.Desktop;

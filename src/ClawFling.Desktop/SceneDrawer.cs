@@ -1,5 +1,7 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Rendering;
 using Raylib_cs;
 
 namespace ClawFling.Desktop;
@@ -23,10 +25,10 @@ internal sealed class SceneDrawer : IDisposable
     private readonly GpuTextures _textures;
     private readonly List<MeshDraw> _opaque = new();
     private readonly List<MeshDraw> _transparent = new();
-    private readonly Platform.Mesh _link = Meshes.Torus(0.5f, 0.16f, 12, 6);
-    private readonly Platform.Material _defaultMaterial = new("Default", new Platform.Color(0.8f, 0.8f, 0.8f));
-    private readonly Dictionary<Platform.Mesh, int> _meshKeys = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Platform.Material, int> _materialKeys = new(ReferenceEqualityComparer.Instance);
+    private readonly Platform.Rendering.Mesh _link = Meshes.Torus(0.5f, 0.16f, 12, 6);
+    private readonly Platform.Rendering.Material _defaultMaterial = new("Default", new Platform.Numerics.Color(0.8f, 0.8f, 0.8f));
+    private readonly Dictionary<Platform.Rendering.Mesh, int> _meshKeys = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Platform.Rendering.Material, int> _materialKeys = new(ReferenceEqualityComparer.Instance);
     private Raylib_cs.Material _material;
 
     public SceneDrawer(GpuTextures textures)
@@ -142,7 +144,7 @@ internal sealed class SceneDrawer : IDisposable
         }
     }
 
-    private void Add(Platform.Mesh mesh, int subMesh, Raylib_cs.Mesh gpu, Platform.Material material, Matrix4x4 world)
+    private void Add(Platform.Rendering.Mesh mesh, int subMesh, Raylib_cs.Mesh gpu, Platform.Rendering.Material material, Matrix4x4 world)
     {
         var draw = new MeshDraw { Mesh = gpu, Material = material, World = world, Key = ((long)(KeyOf(_meshKeys, mesh) * 16 + subMesh) << 32) | (uint)KeyOf(_materialKeys, material) };
         (material.Color.A < 0.999f ? _transparent : _opaque).Add(draw);
@@ -258,7 +260,7 @@ internal sealed class SceneDrawer : IDisposable
         public float Amount(Vector3 p) =>
             settings.Fog ? MathUtil.Clamp01((Vector3.Distance(p, eye) - settings.FogStart) / MathF.Max(settings.FogEnd - settings.FogStart, 0.001f)) : 0f;
 
-        public Platform.Color Apply(Platform.Color c, Vector3 p) => Platform.Color.Lerp(c, settings.FogColor.WithAlpha(c.A), Amount(p));
+        public Platform.Numerics.Color Apply(Platform.Numerics.Color c, Vector3 p) => Platform.Numerics.Color.Lerp(c, settings.FogColor.WithAlpha(c.A), Amount(p));
     }
 
     private static void Quad(Vector3 centre, Vector3 halfX, Vector3 halfY)

@@ -1,5 +1,6 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Rendering;
 using Raylib_cs;
 
 namespace ClawFling.Desktop;
@@ -34,8 +35,8 @@ internal static class SkyPainter
         return dir.Y;
     }
 
-    private static Platform.Color ColorAt(SkyMaterial sky, float sinElevation) =>
+    private static Platform.Numerics.Color ColorAt(SkyMaterial sky, float sinElevation) =>
         sinElevation >= 0f
-            ? Platform.Color.Lerp(sky.HorizonColor, sky.TopColor, MathF.Pow(MathUtil.Clamp01(sinElevation), 0.6f))
-            : Platform.Color.Lerp(sky.HorizonColor, sky.BottomColor, MathF.Pow(MathUtil.Clamp01(-sinElevation * 3f), 0.5f));
+            ? Platform.Numerics.Color.Lerp(sky.HorizonColor, sky.TopColor, MathF.Pow(MathUtil.Clamp01(sinElevation), 0.6f))
+            : Platform.Numerics.Color.Lerp(sky.HorizonColor, sky.BottomColor, MathF.Pow(MathUtil.Clamp01(-sinElevation * 3f), 0.5f));
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
-using ClawFling.Platform;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.Widgets;
 using Raylib_cs;
 
 namespace ClawFling.Desktop;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Widgets;
 using Raylib_cs;
 
 namespace ClawFling.Desktop;
@@ -60,7 +61,7 @@ internal sealed class WidgetPainter : IDisposable
             bool turned = BeginTurn(node);
             switch (node.Graphic)
             {
-                case Platform.Image image: DrawImage(image, node, OutlineOf(node)); break;
+                case Platform.Widgets.Image image: DrawImage(image, node, OutlineOf(node)); break;
                 case TextLabel label: DrawText(label, node); break;
             }
             EndTurn(turned);
@@ -94,7 +95,7 @@ internal sealed class WidgetPainter : IDisposable
         Raylib.DrawRectangleRec(new Rectangle(r.X + at.X, r.Y + at.Y, MathF.Max(2f, height * 0.08f), height), label.Color.ToPremultiplied(node.GroupAlpha));
     }
 
-    private void DrawImage(Platform.Image image, in WidgetNode node, Outline? outline)
+    private void DrawImage(Platform.Widgets.Image image, in WidgetNode node, Outline? outline)
     {
         var r = node.ScreenRect;
         if (r.Width <= 0f || r.Height <= 0f) return;
@@ -154,7 +155,7 @@ internal sealed class WidgetPainter : IDisposable
     }
 
     /// <summary>Clockwise from twelve o'clock, as a fan of triangles clipped to the rectangle.</summary>
-    private void Radial(Platform.Image image, UiRect r, Raylib_cs.Color color)
+    private void Radial(Platform.Widgets.Image image, UiRect r, Raylib_cs.Color color)
     {
         if (image.FillAmount <= 0f) return;
         var tex = image.Sprite != null ? _textures.For(image.Sprite.Texture) : _textures.White;

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
 using Raylib_cs;
 
 namespace ClawFling.Desktop;

@@ -1,7 +1,10 @@
 using ClawFling.Content;
+using ClawFling.Content.Stages;
 using ClawFling.Desktop;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Replays;
+using ClawFling.Game.Services;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Sound;
 
 namespace ClawFling;
 

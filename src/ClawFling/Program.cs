@@ -1,8 +1,8 @@
 using ClawFling;
-using ClawFling.Content;
+using ClawFling.Content.Stages.Live;
 using ClawFling.Desktop;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Replays;
 
 // Claw Fling: builds the play scene and runs it in a portrait window until the window closes.
 // Progress is saved as it happens, so closing needs no teardown. With --replay it plays a

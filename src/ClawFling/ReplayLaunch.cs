@@ -1,7 +1,9 @@
 using ClawFling.Content;
+using ClawFling.Content.Stages;
 using ClawFling.Desktop;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Replays;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Replays;
 
 namespace ClawFling;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using ClawFling.Desktop;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Replays;
 using Raylib_cs;
 
 namespace ClawFling;

@@ -27,7 +27,7 @@ internal static class StartupProbe
     {
         if (args[0] == BareArgument) return BareWindow();
         // One folder for every probe run, as a player's starts share theirs; the bench clears it first.
-        Platform.AppFiles.DataFolder = DataFolder;
+        Platform.IO.AppFiles.DataFolder = DataFolder;
         using var audio = GameBoot.OpenSound();
         using (var boot = new GameBoot(ProbeOptions))
         {

@@ -1,6 +1,8 @@
 using ClawFling.Content;
+using ClawFling.Content.Stages.Live;
 using ClawFling.Desktop;
-using ClawFling.Platform;
+using ClawFling.Platform.IO;
+using ClawFling.Platform.Loop;
 
 namespace ClawFling;
 

@@ -1,4 +1,4 @@
-using ClawFling.Content;
+using ClawFling.Content.Stages.Live;
 using ClawFling.Desktop;
 
 namespace ClawFling;

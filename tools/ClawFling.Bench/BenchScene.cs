@@ -1,6 +1,8 @@
 using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Stages;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.IO;
 
 namespace ClawFling.Bench;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using ClawFling.Bot;
-using ClawFling.Content;
+using ClawFling.Content.Stages;
 
 namespace ClawFling.Bench;
 

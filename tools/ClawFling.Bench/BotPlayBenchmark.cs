@@ -1,7 +1,7 @@
 using ClawFling.Bot;
-using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Stages;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Hosting;
 
 namespace ClawFling.Bench;
 

@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Sequences;
+using ClawFling.Platform.Tweening;
 
 namespace ClawFling.Bench;
 

@@ -1,7 +1,15 @@
 using System.Numerics;
-using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Common;
+using ClawFling.Content.Grapple;
+using ClawFling.Content.Props;
+using ClawFling.Game.Core;
+using ClawFling.Game.Enemies;
+using ClawFling.Game.Grapple;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
 
 namespace ClawFling.Bench;
 

@@ -1,7 +1,11 @@
 using System.Reflection;
 using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Stages;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.IO;
+using ClawFling.Platform.SceneGraph;
 
 namespace ClawFling.Bench;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.SceneGraph;
 
 namespace ClawFling.Bench;
 

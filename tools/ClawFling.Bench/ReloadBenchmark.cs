@@ -1,6 +1,5 @@
 using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
 
 namespace ClawFling.Bench;
 

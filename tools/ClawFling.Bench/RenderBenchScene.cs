@@ -1,5 +1,9 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 
 namespace ClawFling.Bench;
 

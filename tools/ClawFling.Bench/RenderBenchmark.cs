@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using ClawFling.Desktop;
-using ClawFling.Platform;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Widgets;
 
 namespace ClawFling.Bench;
 

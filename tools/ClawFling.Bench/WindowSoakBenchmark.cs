@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using ClawFling.Desktop;
-using ClawFling.Platform;
+using ClawFling.Platform.IO;
 using ClawFling.Playtest;
 
 namespace ClawFling.Bench;

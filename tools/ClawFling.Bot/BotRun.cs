@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
 
 namespace ClawFling.Bot;
 

@@ -1,7 +1,11 @@
 using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
-using ClawFling.Playtest;
+using ClawFling.Content.Stages;
+using ClawFling.Game.Core;
+using ClawFling.Game.Replays;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.IO;
+using ClawFling.Platform.Randomness;
 using MardleStudios;
 
 namespace ClawFling.Bot;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Loop;
 
 namespace ClawFling.Bot;
 

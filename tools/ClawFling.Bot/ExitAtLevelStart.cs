@@ -1,5 +1,7 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Props;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
 
 namespace ClawFling.Bot;
 

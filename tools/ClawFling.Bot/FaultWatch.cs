@@ -1,5 +1,9 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Enemies;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.Props;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
 
 namespace ClawFling.Bot;
 

@@ -1,6 +1,12 @@
 using System.Numerics;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Enemies;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
 using ClawFling.Playtest;
 
 namespace ClawFling.Bot;

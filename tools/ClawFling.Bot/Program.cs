@@ -1,5 +1,5 @@
 using ClawFling.Bot;
-using ClawFling.Content;
+using ClawFling.Content.Stages;
 
 // Autoplay: plays stages of the real game headless, by pointer input alone, and reports each one.
 var options = BotOptions.Parse(args, out var error);

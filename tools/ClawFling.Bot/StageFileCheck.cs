@@ -1,7 +1,10 @@
 using System.Numerics;
-using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Stages;
+using ClawFling.Content.Stages.Live;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.SceneGraph;
 using ClawFling.Playtest;
 
 namespace ClawFling.Bot;

@@ -1,7 +1,13 @@
 using System.Numerics;
-using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Enemies;
+using ClawFling.Content.Props;
+using ClawFling.Game.Core;
+using ClawFling.Game.Enemies;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.Props;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
 using ClawFling.Playtest;
 
 namespace ClawFling.Bot;
@@ -75,7 +81,7 @@ public sealed class Targets(PlayerController player)
             .OrderBy(r => Vector3.Distance(r.Transform.Position, player.Transform.Position));
 
     public IEnumerable<SceneObject> ExitHandles() =>
-        Flow.CurrentLevel?.Exit is { } exit && exit.ActiveInHierarchy ? Content.ExitHandles.Of(exit).Where(h => h.ActiveInHierarchy) : [];
+        Flow.CurrentLevel?.Exit is { } exit && exit.ActiveInHierarchy ? Content.Stages.Building.ExitHandles.Of(exit).Where(h => h.ActiveInHierarchy) : [];
 
     public ExitDoor? Door => Flow.CurrentLevel?.Exit?.GetComponent<ExitDoor>();
 

@@ -1,5 +1,7 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Enemies;
+using ClawFling.Game.Grapple;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
 
 namespace ClawFling.Bot;
 

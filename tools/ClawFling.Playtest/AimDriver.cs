@@ -1,6 +1,7 @@
 using System.Numerics;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Grapple;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Numerics;
 
 namespace ClawFling.Playtest;
 

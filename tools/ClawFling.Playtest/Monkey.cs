@@ -1,5 +1,7 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Widgets;
 using MardleStudios;
 
 namespace ClawFling.Playtest;

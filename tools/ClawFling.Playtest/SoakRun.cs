@@ -1,5 +1,9 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.IO;
+using ClawFling.Platform.Loop;
 
 namespace ClawFling.Playtest;
 

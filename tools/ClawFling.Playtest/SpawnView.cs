@@ -1,6 +1,9 @@
 using System.Numerics;
-using ClawFling.Content;
-using ClawFling.Platform;
+using ClawFling.Content.Grapple;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
 
 namespace ClawFling.Playtest;
 
@@ -31,6 +34,6 @@ public static class SpawnView
         float distance = d.Length();
         if (distance > RigLayout.ClawDistance) return false;
         if (!Engine.Current.Physics.SphereCast(from, ClawRadius, d / distance, out var hit, distance, 1 << PhysicsLayers.Default, hitTriggers: false)) return true;
-        return hit.SceneObject == target || hit.SceneObject.CompareTag(Game.Tags.Exit);
+        return hit.SceneObject == target || hit.SceneObject.CompareTag(Game.Core.Tags.Exit);
     }
 }

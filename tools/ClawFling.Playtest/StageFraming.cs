@@ -1,7 +1,9 @@
 using System.Numerics;
-using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Stages.Building;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
 
 namespace ClawFling.Playtest;
 

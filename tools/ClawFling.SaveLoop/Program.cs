@@ -1,5 +1,7 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Cosmetics;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.IO;
 
 // Saves the record in a tight loop, changing it before every save, until it is killed:
 //   ClawFling.SaveLoop DATA_FOLDER

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ClawFling.Desktop;
-using ClawFling.Platform;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
 using ClawFling.Shots;
 
 // Renders a scene in a real window for a number of frames and saves the picture, or keeps the

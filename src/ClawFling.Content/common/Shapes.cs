@@ -1,7 +1,9 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Common;
 
 /// <summary>Building blocks for props and characters: a coloured, lit primitive as a child scene object.</summary>
 public static class Shapes

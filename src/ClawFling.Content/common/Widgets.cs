@@ -1,6 +1,8 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Common;
 
 /// <summary>Widget pieces for world-space helpers that are not screens (the pooled health bar).</summary>
 public static class Widgets

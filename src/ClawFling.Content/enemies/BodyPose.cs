@@ -1,7 +1,7 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Animation;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Enemies;
 
 /// <summary>
 /// Posing helpers in a body's own terms, so clips read like choreography. One call per bone and

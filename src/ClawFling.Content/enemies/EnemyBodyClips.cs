@@ -1,8 +1,8 @@
 using System.Numerics;
-using ClawFling.Platform;
-using static ClawFling.Content.EnemyBones;
+using ClawFling.Platform.Animation;
+using static ClawFling.Content.Enemies.EnemyBones;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Enemies;
 
 /// <summary>The procedural clips of an enemy's body, posing the parts named in <see cref="EnemyBones"/>.</summary>
 public static class EnemyBodyClips

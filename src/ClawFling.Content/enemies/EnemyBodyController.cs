@@ -1,7 +1,7 @@
-using ClawFling.Platform;
-using static ClawFling.Platform.AnimatorCondition;
+using ClawFling.Platform.Animation;
+using static ClawFling.Platform.Animation.AnimatorCondition;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Enemies;
 
 /// <summary>
 /// The body animator every enemy shares. Bools pick the standing activity (walk, run, rocket or

@@ -1,6 +1,6 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Animation;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Enemies;
 
 /// <summary>
 /// The names of an enemy's body parts, which the body clips pose. Each part's transform sits at

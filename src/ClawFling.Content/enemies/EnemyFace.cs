@@ -1,8 +1,9 @@
 using System.Numerics;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Enemies;
+using ClawFling.Platform.Animation;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Enemies;
 
 /// <summary>Builds an enemy's drawn face: the parts, the shared face animator and the expression handler.</summary>
 public static class EnemyFace

@@ -1,7 +1,7 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Animation;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Enemies;
 
 /// <summary>Holds a <see cref="FacePose"/> on the face parts, with its motion looping once a second.</summary>
 public sealed class FaceClip : AnimationClip

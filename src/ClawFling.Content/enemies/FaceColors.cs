@@ -1,6 +1,6 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Numerics;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Enemies;
 
 public static class FaceColors
 {

@@ -1,7 +1,7 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Enemies;
+using ClawFling.Platform.Animation;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Enemies;
 
 /// <summary>
 /// The one face animator controller every enemy shares. "ChangeState" from any state fades to a

@@ -1,6 +1,7 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Enemies;
 
 /// <summary>
 /// What one face part shows: a flat shape one unit across at scale 1, drawn in the part's XY plane

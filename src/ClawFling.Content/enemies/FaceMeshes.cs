@@ -1,7 +1,8 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Rendering;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Enemies;
 
 /// <summary>
 /// Flat meshes for the face shapes, one unit wide and a sliver deep (mouths keep their own height

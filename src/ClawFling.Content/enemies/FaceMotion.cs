@@ -1,4 +1,4 @@
-namespace ClawFling.Content;
+namespace ClawFling.Content.Enemies;
 
 /// <summary>How a face moves while it holds an expression, once a second.</summary>
 public enum FaceMotion

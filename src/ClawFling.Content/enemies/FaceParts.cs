@@ -1,7 +1,10 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Animation;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Enemies;
 
 /// <summary>
 /// The parts of a face, their names (the bones the face clips pose) and where they sit at rest in

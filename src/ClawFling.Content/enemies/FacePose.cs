@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Enemies;
 
 /// <summary>
 /// One look of a face: which eye and mouth shapes show and how big, how the brows sit (angle in

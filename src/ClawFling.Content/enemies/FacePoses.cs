@@ -1,8 +1,8 @@
 using System.Numerics;
-using ClawFling.Game;
-using static ClawFling.Content.FaceShape;
+using ClawFling.Game.Enemies;
+using static ClawFling.Content.Enemies.FaceShape;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Enemies;
 
 /// <summary>The two looks (variant 0 and 1) of every expression.</summary>
 public static class FacePoses

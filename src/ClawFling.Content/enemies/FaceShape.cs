@@ -1,4 +1,4 @@
-namespace ClawFling.Content;
+namespace ClawFling.Content.Enemies;
 
 /// <summary>The flat drawings a face is made of.</summary>
 public enum FaceShape

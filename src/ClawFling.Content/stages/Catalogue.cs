@@ -1,7 +1,12 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Stages.Building;
+using ClawFling.Content.Stages.Format;
+using ClawFling.Content.Stages.Loading;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages;
 
 /// <summary>
 /// The worlds of the game, read from the data files once per process. Every fault in the files is

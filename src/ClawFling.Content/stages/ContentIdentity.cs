@@ -1,8 +1,10 @@
 using System.Text;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Stages.Loading;
+using ClawFling.Game.Core;
+using ClawFling.Game.Replays;
+using ClawFling.Platform.Loop;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages;
 
 /// <summary>What a replay is checked against: the content data's hash and the code that plays it.</summary>
 public static class ContentIdentity

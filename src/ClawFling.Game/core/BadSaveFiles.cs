@@ -1,4 +1,4 @@
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>
 /// Keeps unreadable saves beside the save instead of losing them: the newest as "….bad", older

@@ -1,6 +1,7 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>
 /// The only reader and writer of the player's coins. Every change is announced; callers save.

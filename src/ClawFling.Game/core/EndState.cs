@@ -1,6 +1,8 @@
 using System.Collections;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.UI;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>A stage was won or a level lost: the retry offer or the end-of-level screen is up.</summary>
 public sealed class EndState : State

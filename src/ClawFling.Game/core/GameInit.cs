@@ -1,6 +1,10 @@
-using ClawFling.Platform;
+using ClawFling.Game.Languages;
+using ClawFling.Game.Services;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>
 /// The first component alive: it keeps itself for the whole run, silences the log, loads the save

@@ -1,8 +1,18 @@
 using System.Collections;
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Game.Enemies;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.Services;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.Randomness;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Sequences;
+using ClawFling.Platform.Tweening;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>How a stage begins with a look at its boss, how the boss's death is shown, and how a stage is won or lost.</summary>
 public sealed partial class GameManager

@@ -1,4 +1,8 @@
-namespace ClawFling.Game;
+using ClawFling.Game.Languages;
+using ClawFling.Game.Services;
+using ClawFling.Game.UI;
+
+namespace ClawFling.Game.Core;
 
 /// <summary>
 /// The game's process-wide values in one place, so a host can start a new run of the app in the
@@ -13,7 +17,7 @@ internal static class GameProcess
         Analytics.Parameters.Clear();
         EffectMgr.ClearTrace();
         EffectMgr.Device = null;
-        Platform.Audio.ClearTrace();
+        Platform.Sound.Audio.ClearTrace();
         GameManager.ResetForNewRun();
         CurrencyManager.ResetForNewRun();
         UIViewSettings.ResetForNewRun();

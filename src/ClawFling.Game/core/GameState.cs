@@ -1,7 +1,8 @@
 using System.Collections;
-using ClawFling.Platform;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Sequences;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>A level is in play; levels after the first of a stage run inside this state.</summary>
 public sealed class GameState : State

@@ -1,4 +1,4 @@
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>
 /// The game's top-level machine: menu, game and end. It starts in the menu on its first frame

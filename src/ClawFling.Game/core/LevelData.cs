@@ -1,6 +1,7 @@
-using ClawFling.Platform;
+using ClawFling.Game.Enemies;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>
 /// One level inside a stage. Its enemies are the ones on active objects of its own hierarchy when

@@ -1,4 +1,4 @@
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>Holds the scene's catalogue of worlds; the save record's indexes point into it.</summary>
 public sealed class LevelManager : Singleton<LevelManager>

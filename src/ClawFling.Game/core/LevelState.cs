@@ -1,4 +1,4 @@
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>Where the current level stands. Started holds between the levels of a stage; Win and Lose end its play.</summary>
 public enum LevelState

@@ -1,7 +1,9 @@
 using System.Collections;
-using ClawFling.Platform;
+using ClawFling.Game.Services;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Input;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>The main menu: the level is set up and waits for the first touch outside the widgets.</summary>
 public sealed class MenuState : State

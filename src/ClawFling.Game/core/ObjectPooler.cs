@@ -1,7 +1,8 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>
 /// Ready-made copies of the objects spawned during play, built when the scene starts. Taking one

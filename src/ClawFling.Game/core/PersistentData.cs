@@ -1,7 +1,8 @@
 using System.Text.Json;
-using ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.IO;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>
 /// Owns the one save record and its file in the app's data folder. What the player has earned is

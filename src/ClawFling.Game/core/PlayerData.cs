@@ -1,4 +1,6 @@
-namespace ClawFling.Game;
+using ClawFling.Game.Cosmetics;
+
+namespace ClawFling.Game.Core;
 
 /// <summary>
 /// The player's progress, purchases, cosmetics and settings. The save file is this record as one

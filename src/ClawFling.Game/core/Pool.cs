@@ -1,6 +1,6 @@
-using ClawFling.Platform;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>One pool of the pooler: a fixed ring of <see cref="size"/> copies of <see cref="template"/>, taken by <see cref="tag"/>.</summary>
 public sealed class Pool

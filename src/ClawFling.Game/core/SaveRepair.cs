@@ -1,7 +1,8 @@
 using System.Globalization;
-using ClawFling.Platform;
+using ClawFling.Game.Cosmetics;
+using ClawFling.Platform.Diagnostics;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>
 /// Brings every field of a loaded record into the range play can use, with one information line

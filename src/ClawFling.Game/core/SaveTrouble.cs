@@ -1,4 +1,4 @@
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>What kept the save from loading as it stands on disk this run; the player is told once.</summary>
 public enum SaveTrouble

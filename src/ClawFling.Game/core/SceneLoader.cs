@@ -1,7 +1,9 @@
 using System.Collections;
-using ClawFling.Platform;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Tweening;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>
 /// Reloads the play scene for every new attempt. It outlives the scenes it loads and refuses a

@@ -1,6 +1,8 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>
 /// Find-or-create access to a scene-wide manager. The cached instance is dropped as soon as its

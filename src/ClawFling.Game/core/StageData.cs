@@ -1,6 +1,7 @@
-using ClawFling.Platform;
+using ClawFling.Game.Enemies;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>The root of a stage template: its levels in play order and the boss inside the last one.</summary>
 public sealed class StageData : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>
 /// Picks the stage a scene plays and makes its live copy. Saved indexes that no longer fit the

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>One state of a <see cref="StateMachine{T}"/>; entry and exit are timed sequences.</summary>
 public abstract class State

@@ -1,7 +1,7 @@
 using System.Collections;
-using ClawFling.Platform;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>
 /// A machine whose transitions run the old state's exit and the new state's entry as timed

@@ -1,4 +1,4 @@
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>The tags the game reads as vocabulary.</summary>
 public static class Tags

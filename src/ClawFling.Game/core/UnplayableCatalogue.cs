@@ -1,4 +1,6 @@
-namespace ClawFling.Game;
+using ClawFling.Game.Languages;
+
+namespace ClawFling.Game.Core;
 
 /// <summary>What the error screen says when no stage can be played: the faults, and where the files are.</summary>
 public static class UnplayableCatalogue

@@ -1,6 +1,8 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Core;
 
 /// <summary>One world of the catalogue: its look and its stages in play order.</summary>
 public sealed class WorldData

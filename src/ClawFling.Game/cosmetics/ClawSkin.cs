@@ -1,6 +1,8 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Animation;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Cosmetics;
 
 /// <summary>One claw skin: its model, its chain, its shop icon and how it takes colour.</summary>
 public sealed class ClawSkin : Component

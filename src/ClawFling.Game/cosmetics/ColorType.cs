@@ -1,4 +1,4 @@
-namespace ClawFling.Game;
+namespace ClawFling.Game.Cosmetics;
 
 /// <summary>Which parts of a skin take the palette colour.</summary>
 public enum ColorType

@@ -1,4 +1,4 @@
-namespace ClawFling.Game;
+namespace ClawFling.Game.Cosmetics;
 
 /// <summary>A skin's rarity; also the index of its shop group.</summary>
 public enum Rarity

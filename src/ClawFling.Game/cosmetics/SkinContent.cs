@@ -1,6 +1,8 @@
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Randomness;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Cosmetics;
 
 /// <summary>A shop tab's content container and the skins it lists, in the order the shop added them.</summary>
 public sealed class SkinContent : Component

@@ -1,4 +1,4 @@
-namespace ClawFling.Game;
+namespace ClawFling.Game.Cosmetics;
 
 /// <summary>One shop tab: how its skins are won, its tab button and its content container.</summary>
 public sealed class SkinGroup

@@ -1,6 +1,8 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Cosmetics;
 
 /// <summary>A shop tab's button: outlined and tinted while its tab is open.</summary>
 public sealed class SkinGroupButton : Component

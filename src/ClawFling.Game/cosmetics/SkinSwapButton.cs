@@ -1,6 +1,9 @@
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Cosmetics;
 
 /// <summary>One skin's button in the shop: its icon when owned, a lock when not, an outline while worn.</summary>
 public sealed class SkinSwapButton : Component

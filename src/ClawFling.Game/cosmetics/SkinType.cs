@@ -1,4 +1,4 @@
-namespace ClawFling.Game;
+namespace ClawFling.Game.Cosmetics;
 
 /// <summary>The claw skins; the value is the skin's child index under the rig's skin parent.</summary>
 public enum SkinType

@@ -1,9 +1,18 @@
 using System.Globalization;
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.Services;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 using MardleStudios;
+// The game's analytics, not the kit's delivery class of the same name.
+using Analytics = ClawFling.Game.Services.Analytics;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Cosmetics;
 
 /// <summary>
 /// The skin shop, opened from the menu's shop button. The game camera moves to a showcase pose so

@@ -1,4 +1,4 @@
-namespace ClawFling.Game;
+namespace ClawFling.Game.Cosmetics;
 
 /// <summary>How the skins of a shop group can be won.</summary>
 public enum UnlockType

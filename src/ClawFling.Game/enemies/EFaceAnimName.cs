@@ -1,4 +1,4 @@
-namespace ClawFling.Game;
+namespace ClawFling.Game.Enemies;
 
 /// <summary>The expressions a face can show; <see cref="None"/> drives no animator parameter.</summary>
 public enum EFaceAnimName

@@ -1,8 +1,16 @@
 using System.Collections;
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.Services;
+using ClawFling.Platform.Animation;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Sequences;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Enemies;
 
 /// <summary>
 /// One enemy's behaviour: walk at the player, punch when close, stand behind a shield, fire

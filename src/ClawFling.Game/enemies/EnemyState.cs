@@ -1,4 +1,4 @@
-namespace ClawFling.Game;
+namespace ClawFling.Game.Enemies;
 
 /// <summary>What an enemy is doing; the values are stored in level data.</summary>
 public enum EnemyState

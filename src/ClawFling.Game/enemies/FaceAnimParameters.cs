@@ -1,4 +1,4 @@
-namespace ClawFling.Game;
+namespace ClawFling.Game.Enemies;
 
 /// <summary>
 /// The face animator's vocabulary: a trigger named after each expression, a float "&lt;Name&gt;Number"

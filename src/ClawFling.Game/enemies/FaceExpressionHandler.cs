@@ -1,6 +1,8 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Animation;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Enemies;
 
 /// <summary>
 /// Turns expression requests into the parameters of the face animator on the same object, and

@@ -1,6 +1,7 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Enemies;
 
 /// <summary>Switches an enemy's body parts between following the animation and falling under physics.</summary>
 public sealed class RagdollController : Component

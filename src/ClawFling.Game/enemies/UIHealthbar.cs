@@ -1,7 +1,12 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Game.Grapple;
+using ClawFling.Platform.Input;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Tweening;
+using ClawFling.Platform.Widgets;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Enemies;
 
 /// <summary>A pooled screen-space bar that floats over an enemy and shrinks with distance from the camera.</summary>
 public sealed class UIHealthbar : Component

@@ -1,7 +1,12 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Enemies;
+using ClawFling.Game.Services;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Grapple;
 
 /// <summary>Explodes on its first contact while armed: kills or hurts the enemies around it and pushes loose bodies away.</summary>
 public sealed class Bomb : Throwable

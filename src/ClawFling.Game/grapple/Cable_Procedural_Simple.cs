@@ -1,7 +1,12 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Randomness;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Grapple;
 
 /// <summary>
 /// Lays the chain's line strip from its anchor to the claw after every frame: straight, sagging

@@ -1,7 +1,8 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Grapple;
 
 /// <summary>
 /// The claw points at what the crosshair rests on. The camera sits above and behind the claw, so a

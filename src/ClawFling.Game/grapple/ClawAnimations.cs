@@ -1,4 +1,4 @@
-namespace ClawFling.Game;
+namespace ClawFling.Game.Grapple;
 
 /// <summary>The claw animator's vocabulary.</summary>
 public static class ClawAnimations

@@ -1,6 +1,10 @@
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Enemies;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Grapple;
 
 /// <summary>The claw's trigger volume: what the flying claw touches is grabbed, pulled to, or sends it home.</summary>
 public sealed class ClawController : Component

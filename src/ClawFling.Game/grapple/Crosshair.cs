@@ -1,6 +1,7 @@
-using ClawFling.Platform;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Grapple;
 
 /// <summary>The crosshair in the middle of the in-game screen: its look follows what a shot would meet.</summary>
 public sealed class Crosshair : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Numerics;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Grapple;
 
 /// <summary>One look of the crosshair: tint and size.</summary>
 public readonly record struct CrosshairState(Color Color, Vector2 Size);

@@ -1,7 +1,11 @@
 using System.Collections;
-using ClawFling.Platform;
+using ClawFling.Game.Enemies;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Sequences;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Grapple;
 
 /// <summary>
 /// Rides on its wearer (a sphere collider) until the claw takes it; from then on it is a loose prop

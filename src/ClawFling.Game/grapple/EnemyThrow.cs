@@ -1,7 +1,11 @@
 using System.Collections;
-using ClawFling.Platform;
+using ClawFling.Game.Enemies;
+using ClawFling.Game.Services;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Sequences;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Grapple;
 
 /// <summary>A thrown enemy's body as a weapon: it stays armed for a second after it first touches the level.</summary>
 public sealed class EnemyThrow : Throwable

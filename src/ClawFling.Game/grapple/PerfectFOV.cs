@@ -1,6 +1,8 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Input;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Grapple;
 
 /// <summary>
 /// Fits the camera's vertical field of view once, on its first frame: screens narrower than the

@@ -1,8 +1,19 @@
 using System.Collections;
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Cosmetics;
+using ClawFling.Game.Enemies;
+using ClawFling.Game.Props;
+using ClawFling.Game.Services;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Sequences;
+using ClawFling.Platform.Tweening;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Grapple;
 
 /// <summary>Grabbing, pulling, throwing, the exit run, damage and the super launch.</summary>
 public sealed partial class PlayerController

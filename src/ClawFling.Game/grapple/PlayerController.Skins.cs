@@ -1,6 +1,10 @@
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Cosmetics;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Grapple;
 
 /// <summary>The worn claw skin and its palette colour on claw and chain.</summary>
 public sealed partial class PlayerController

@@ -1,7 +1,20 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Cosmetics;
+using ClawFling.Game.Enemies;
+using ClawFling.Game.Services;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Animation;
+using ClawFling.Platform.Input;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Sequences;
+using ClawFling.Platform.Tweening;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Grapple;
 
 /// <summary>
 /// The player's grapple rig. Dragging turns it; releasing fires the claw or throws what it holds.

@@ -1,4 +1,4 @@
-namespace ClawFling.Game;
+namespace ClawFling.Game.Grapple;
 
 public enum PlayerState
 {

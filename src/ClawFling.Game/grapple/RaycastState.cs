@@ -1,4 +1,4 @@
-namespace ClawFling.Game;
+namespace ClawFling.Game.Grapple;
 
 /// <summary>What a shot would meet; also the index of the crosshair's look.</summary>
 public enum RaycastState

@@ -1,7 +1,12 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Props;
+using ClawFling.Game.Services;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Tweening;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Grapple;
 
 /// <summary>A pooled rocket: mounted on a launcher, fired straight at the player, or caught by the claw and carried beside it.</summary>
 public sealed class Rocket : Component

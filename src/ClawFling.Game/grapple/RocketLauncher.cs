@@ -1,7 +1,10 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Services;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Grapple;
 
 /// <summary>An enemy's launcher: mounts a pooled rocket and later fires it along the mount's forward direction.</summary>
 public sealed class RocketLauncher : Component

@@ -1,6 +1,8 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Tweening;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Grapple;
 
 /// <summary>An enemy's shield; the claw can tear it away and throw it. Unarmed, it jolts at every contact.</summary>
 public sealed class Shield : Throwable

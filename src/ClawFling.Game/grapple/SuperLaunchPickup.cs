@@ -1,6 +1,7 @@
-using ClawFling.Platform;
+using ClawFling.Game.UI;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Grapple;
 
 /// <summary>A grabbable prop that, reeled in the first time, opens the super-launch offer.</summary>
 public sealed class SuperLaunchPickup : Component

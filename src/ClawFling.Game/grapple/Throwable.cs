@@ -1,6 +1,8 @@
-using ClawFling.Platform;
+using ClawFling.Game.Services;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Grapple;
 
 /// <summary>A grabbable prop that is a weapon while <see cref="Activated"/>; touching the level's static geometry disarms it.</summary>
 public class Throwable : Component

@@ -1,7 +1,12 @@
 using System.Collections;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Services;
+using ClawFling.Platform.Animation;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Sequences;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Props;
 
 /// <summary>A floor button: pressed by what lands on it, it sets off its actions; a reusable one pops back up.</summary>
 public sealed class ButtonPress : Component

@@ -1,6 +1,8 @@
-using ClawFling.Platform;
+using ClawFling.Game.Enemies;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Props;
 
 /// <summary>Below the level: whatever falls onto it disappears, piece by piece; a boss that falls onto it dies.</summary>
 public sealed class DeathPlane : Component

@@ -1,6 +1,11 @@
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.Services;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Props;
 
 /// <summary>A box that an armed throw breaks apart: its pieces (every child but the last) fall loose and can be grabbed.</summary>
 public sealed class DestroyBox : Component

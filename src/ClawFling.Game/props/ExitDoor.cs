@@ -1,6 +1,10 @@
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Enemies;
+using ClawFling.Game.Services;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Props;
 
 /// <summary>The level's exit: hinged leaves that burst open when something thrown flies in, or when the claw pulls on the exit.</summary>
 public sealed class ExitDoor : Component

@@ -1,6 +1,8 @@
-using ClawFling.Platform;
+using ClawFling.Game.Enemies;
+using ClawFling.Game.Grapple;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Props;
 
 /// <summary>A marker over an enemy that faces the camera while the enemy's behaviour runs, and hides otherwise.</summary>
 public sealed class LookAtCamera : Component

@@ -1,6 +1,7 @@
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Props;
 
 /// <summary>A prop that is gone once the player has played enough levels in total.</summary>
 public sealed class LoopDisable : Component

@@ -1,6 +1,7 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Randomness;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Props;
 
 /// <summary>Shows one variant of a decoration, picked at random from the holder's children.</summary>
 public sealed class ObjectSwap : Component

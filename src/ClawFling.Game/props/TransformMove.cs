@@ -1,7 +1,8 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Tweening;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Props;
 
 /// <summary>A prop that slides into place on cue (a button's actions, for instance), hidden until then by default.</summary>
 public sealed class TransformMove : Component

@@ -1,6 +1,9 @@
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Randomness;
+using ClawFling.Platform.Replays;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Replays;
 
 /// <summary>
 /// Records every attempt at a stage while it is played: from each build of a scene to the next,

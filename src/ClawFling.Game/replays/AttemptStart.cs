@@ -1,9 +1,12 @@
 using System.Globalization;
 using System.Text.Json;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.UI;
+using ClawFling.Platform.IO;
+using ClawFling.Platform.Replays;
 using MardleStudios;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Replays;
 
 /// <summary>
 /// The game's state at the start of a recorded attempt, as named text: the save record and the

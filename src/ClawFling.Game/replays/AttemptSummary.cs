@@ -1,7 +1,8 @@
 using System.Globalization;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Replays;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Replays;
 
 /// <summary>How an attempt stood when its last frame began: the replay's end record and the console's line.</summary>
 public readonly record struct AttemptSummary(int World, int Stage, int Level, LevelState State, int Kills, int Coins, int Frames)
@@ -28,8 +29,12 @@ public readonly record struct AttemptSummary(int World, int Stage, int Level, Le
 
     public Dictionary<string, string> ToEntries() => new()
     {
-        [WorldKey] = Text(World), [StageKey] = Text(Stage), [LevelKey] = Text(Level),
-        [StateKey] = State.ToString(), [KillsKey] = Text(Kills), [CoinsKey] = Text(Coins),
+        [WorldKey] = Text(World),
+        [StageKey] = Text(Stage),
+        [LevelKey] = Text(Level),
+        [StateKey] = State.ToString(),
+        [KillsKey] = Text(Kills),
+        [CoinsKey] = Text(Coins),
     };
 
     /// <summary>The summary a replay's end record holds; frames are counted from the replay itself.</summary>

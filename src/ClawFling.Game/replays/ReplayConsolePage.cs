@@ -1,6 +1,6 @@
 using MardleStudios;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Replays;
 
 /// <summary>The debug console's page of recent replays: where they are, how to watch one, and each attempt's end, newest first.</summary>
 public static class ReplayConsolePage
@@ -27,7 +27,7 @@ public static class ReplayConsolePage
         {
             return $"{name}: {AttemptSummary.FromReplay(ReplayLibrary.Read(path))}";
         }
-        catch (Platform.ReplayFileException e)
+        catch (Platform.Replays.ReplayFileException e)
         {
             return $"{name}: cannot be played, {e.Message}";
         }

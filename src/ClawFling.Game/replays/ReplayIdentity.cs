@@ -1,9 +1,10 @@
 using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
-using ClawFling.Platform;
+using ClawFling.Platform.IO;
+using ClawFling.Platform.Replays;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Replays;
 
 /// <summary>
 /// What a replay must have been made by to play back exactly: the game's version, its compiled code

@@ -1,7 +1,9 @@
 using System.Globalization;
-using ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.IO;
+using ClawFling.Platform.Replays;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Replays;
 
 /// <summary>
 /// The replays folder: each attempt in a file of its own named by when it was recorded, the newest

@@ -1,6 +1,11 @@
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.IO;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Randomness;
+using ClawFling.Platform.Replays;
+using ClawFling.Platform.Tweening;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Replays;
 
 /// <summary>
 /// Plays a replay in an engine that has only had the scene registered: a data folder of its own

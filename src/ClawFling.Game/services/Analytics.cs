@@ -1,6 +1,7 @@
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Diagnostics;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Services;
 
 /// <summary>The game's analytics: every event is stamped with the player's total level.</summary>
 public static class Analytics

@@ -1,8 +1,15 @@
 using System.Globalization;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Cosmetics;
+using ClawFling.Game.Replays;
+using ClawFling.Game.UI;
+using ClawFling.Platform.IO;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.Widgets;
 using MardleStudios;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Services;
 
 /// <summary>
 /// The game's entries in the publisher's debug console: build information, test cheats and a jump

@@ -1,6 +1,8 @@
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Loop;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Services;
 
 /// <summary>
 /// Haptic pulses and the plain vibration, both gated by the vibration setting. Every pulse played

@@ -1,4 +1,4 @@
-namespace ClawFling.Game;
+namespace ClawFling.Game.Services;
 
 /// <summary>The kinds of level event sent to analytics.</summary>
 public enum LevelLog

@@ -1,6 +1,9 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.IO;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Services;
 
 /// <summary>
 /// Buttons that open the publisher's pages in the system browser, button i opening link i. Only

@@ -1,6 +1,6 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Sound;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Services;
 
 /// <summary>
 /// The game's effects, synthesized in code: soft toy sounds made of gliding tones, filtered noise

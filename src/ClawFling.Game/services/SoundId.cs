@@ -1,4 +1,4 @@
-namespace ClawFling.Game;
+namespace ClawFling.Game.Services;
 
 /// <summary>Every effect the game plays.</summary>
 public enum SoundId

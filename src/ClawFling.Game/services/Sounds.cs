@@ -1,6 +1,7 @@
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Sound;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.Services;
 
 /// <summary>
 /// Plays the game's effects while the sound setting is on. Every call site is one line:

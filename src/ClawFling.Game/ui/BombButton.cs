@@ -1,6 +1,9 @@
+using ClawFling.Game.Core;
 using MardleStudios;
+// The game's analytics, not the kit's delivery class of the same name.
+using Analytics = ClawFling.Game.Services.Analytics;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>Buys a bomb for the coming level; the count starts again at every scene load.</summary>
 public sealed class BombButton : PurchaseButton

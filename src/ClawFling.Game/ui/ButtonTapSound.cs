@@ -1,6 +1,9 @@
-using ClawFling.Platform;
+using ClawFling.Game.Services;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>
 /// Gives every button and switch of the scene its tap sound, once the scene's screens are built.

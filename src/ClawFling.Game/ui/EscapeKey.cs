@@ -1,7 +1,12 @@
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Cosmetics;
+using ClawFling.Platform.Input;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 using MardleStudios;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>
 /// Esc on desktop does what the player's finger would: it taps the close button of whatever is on

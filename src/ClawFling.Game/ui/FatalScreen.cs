@@ -1,7 +1,11 @@
 using System.Collections;
-using ClawFling.Platform;
+using ClawFling.Platform.Input;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Sequences;
+using ClawFling.Platform.Widgets;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>
 /// A plain screen over everything, for when the game cannot be played at all: it says what is

@@ -1,4 +1,4 @@
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>What every screen view offers its controller and the game.</summary>
 public interface IUIView

@@ -1,7 +1,8 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>
 /// Keeps a button's icon just left of its centred label, whatever language the label shows: the

@@ -1,8 +1,13 @@
 using System.Globalization;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Languages;
+using ClawFling.Game.Services;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 using MardleStudios;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>
 /// A menu button that buys one of something. The price comes from a table and grows by 5 % per

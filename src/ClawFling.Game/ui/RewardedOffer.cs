@@ -1,6 +1,6 @@
 using MardleStudios;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>How a screen offers a rewarded video: a request for its placement that pays one callback, shown with the level unset.</summary>
 public static class RewardedOffer

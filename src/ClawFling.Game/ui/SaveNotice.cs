@@ -1,7 +1,11 @@
 using System.Collections;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Languages;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Sequences;
+using ClawFling.Platform.Widgets;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>
 /// Tells the player, once per run, that the save could not be loaded as it stood: a small banner

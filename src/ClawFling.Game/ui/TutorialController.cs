@@ -1,7 +1,8 @@
 using System.Collections;
-using ClawFling.Platform;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Sequences;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>The two-step hint of a fresh install's first level: each step shows for 2.5 s.</summary>
 public sealed class TutorialController : Component

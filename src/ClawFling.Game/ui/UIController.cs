@@ -1,6 +1,9 @@
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Input;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>
 /// The owner of every screen view. When it is created it finds the views on its object and all

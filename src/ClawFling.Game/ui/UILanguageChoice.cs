@@ -1,6 +1,9 @@
-using ClawFling.Platform;
+using ClawFling.Game.Languages;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>
 /// The settings' language row: one button per language, each named in its own language so a

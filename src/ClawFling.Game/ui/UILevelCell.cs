@@ -1,6 +1,8 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>One level of the stage in the tracker: empty, half full and outlined when current, full when done.</summary>
 public sealed class UILevelCell : Component

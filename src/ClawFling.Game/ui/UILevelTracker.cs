@@ -1,6 +1,7 @@
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>The stage's levels as cells, left to right; the last level's cell shows the boss.</summary>
 public sealed class UILevelTracker : Component

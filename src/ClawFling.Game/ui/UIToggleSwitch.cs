@@ -1,6 +1,10 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Tweening;
+using ClawFling.Platform.Widgets;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>
 /// An on/off switch: a track, a knob that slides between two places, and an icon tinted by the

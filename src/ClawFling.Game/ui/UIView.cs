@@ -1,6 +1,8 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>
 /// The base of every screen. A view is shown by enabling its canvas and hidden by disabling it;
@@ -10,13 +12,13 @@ namespace ClawFling.Game;
 public abstract class UIView<T> : Component, IUIView where T : UIView<T>
 {
     private static T? _Instance;
-    private static Platform.Canvas? _sharedCanvas;
+    private static Platform.Widgets.Canvas? _sharedCanvas;
 
     protected UIController? _UIController;
-    protected Platform.Canvas? _Canvas;
+    protected Platform.Widgets.Canvas? _Canvas;
 
     /// <summary>The canvas of the type's instance; opening and closing switch this one.</summary>
-    public static Platform.Canvas? Canvas
+    public static Platform.Widgets.Canvas? Canvas
     {
         get => _sharedCanvas is { IsAlive: true } ? _sharedCanvas : null;
         private set => _sharedCanvas = value;
@@ -56,7 +58,7 @@ public abstract class UIView<T> : Component, IUIView where T : UIView<T>
     {
         _Instance = (T)this;
         _UIController = uiController;
-        _Canvas = GetComponent<Platform.Canvas>();
+        _Canvas = GetComponent<Platform.Widgets.Canvas>();
         Canvas = _Canvas;
     }
 

@@ -1,10 +1,20 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Cosmetics;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.Languages;
+using ClawFling.Game.Services;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Sequences;
+using ClawFling.Platform.Tweening;
+using ClawFling.Platform.Widgets;
 using MardleStudios;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>
 /// The end-of-level screen. On a win it pays the stage's coins, offers to triple them for a video,

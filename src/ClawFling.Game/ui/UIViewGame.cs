@@ -1,7 +1,12 @@
 using System.Collections;
-using ClawFling.Platform;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.Languages;
+using ClawFling.Platform.Randomness;
+using ClawFling.Platform.Sequences;
+using ClawFling.Platform.Tweening;
+using ClawFling.Platform.Widgets;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>The in-game screen: crosshair, level tracker, clear text, hit flash and tutorial.</summary>
 public sealed class UIViewGame : UIView<UIViewGame>

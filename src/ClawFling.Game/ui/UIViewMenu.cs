@@ -1,6 +1,10 @@
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Cosmetics;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Tweening;
+using ClawFling.Platform.Widgets;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>
 /// The main menu before play: the pulsing start prompt, the world tracker, the shop button, the

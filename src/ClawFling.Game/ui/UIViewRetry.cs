@@ -1,9 +1,16 @@
 using System.Collections;
 using System.Globalization;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Services;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Sequences;
+using ClawFling.Platform.Tweening;
+using ClawFling.Platform.Widgets;
 using MardleStudios;
+// The game's analytics, not the kit's delivery class of the same name.
+using Analytics = ClawFling.Game.Services.Analytics;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>
 /// The offer after a lost level: watch a video to replay the level with the stage's progress kept.

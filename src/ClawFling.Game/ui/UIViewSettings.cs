@@ -1,8 +1,11 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Services;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Widgets;
 using MardleStudios;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>
 /// The settings screen. While open the game is paused (time scale 0, grapple disabled). It holds

@@ -1,8 +1,15 @@
 using System.Collections;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Sequences;
+using ClawFling.Platform.Tweening;
+using ClawFling.Platform.Widgets;
 using MardleStudios;
+// The game's analytics, not the kit's delivery class of the same name.
+using Analytics = ClawFling.Game.Services.Analytics;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>
 /// The super-launch offer: play stops (time scale 0, grapple inactive) while it asks whether to

@@ -1,7 +1,11 @@
 using System.Globalization;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Languages;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.Widgets;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>The top bar: stage number, coins, the settings (later pause) button and the reset button.</summary>
 public sealed class UIViewTop : UIView<UIViewTop>

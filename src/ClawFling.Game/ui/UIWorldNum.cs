@@ -1,7 +1,8 @@
 using System.Globalization;
-using ClawFling.Platform;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>One stage-number label of the world tracker.</summary>
 public sealed class UIWorldNum : Component

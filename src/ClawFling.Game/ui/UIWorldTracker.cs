@@ -1,7 +1,11 @@
 using System.Collections;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Sequences;
+using ClawFling.Platform.Widgets;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>
 /// The menu's progress bar through the current world: a label per stage slot, a tic at the boundary

@@ -1,8 +1,13 @@
 using System.Globalization;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Languages;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Widgets;
 using MardleStudios;
+// The game's analytics, not the kit's delivery class of the same name.
+using Analytics = ClawFling.Game.Services.Analytics;
 
-namespace ClawFling.Game;
+namespace ClawFling.Game.UI;
 
 /// <summary>Buys one level of launch power; the count is saved with the player.</summary>
 public sealed class UpgradeButton : PurchaseButton

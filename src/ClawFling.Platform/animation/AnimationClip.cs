@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Animation;
 
 /// <summary>
 /// Code that poses a body over time. <see cref="Pose"/> gets the clip's own time in seconds (wrapped

@@ -1,6 +1,8 @@
 using System.Numerics;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Animation;
 
 /// <summary>
 /// The transforms an animator poses, found by name under its object the first time a clip asks for

@@ -1,4 +1,8 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
+
+namespace ClawFling.Platform.Animation;
 
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on the transforms under its object. It runs in the

@@ -1,4 +1,6 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
+
+namespace ClawFling.Platform.Animation;
 
 /// <summary>
 /// An authored animation graph (parameters, states, transitions) shared by every animator that

@@ -1,3 +1,3 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Animation;
 
 public enum AnimatorParameterType { Float, Bool, Trigger }

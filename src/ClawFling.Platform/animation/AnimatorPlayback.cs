@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Animation;
 
 /// <summary>
 /// One animator's run through a shared controller: its parameter values, the state it is in with

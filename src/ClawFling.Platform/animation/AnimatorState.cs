@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Animation;
 
 /// <summary>
 /// A state of a controller: nothing, one clip, or clips blended by a float parameter (each plays

@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Animation;
 
 /// <summary>
 /// A transition of a controller, authored fluently: <c>When</c> adds conditions (all must hold),

@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Animation;
 
 /// <summary>Poses the rig at a clip time with a weight; see <see cref="AnimationClip.Pose"/>.</summary>
 public delegate void ClipPose(AnimationRig rig, float time, float weight);

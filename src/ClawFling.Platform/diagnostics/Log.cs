@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Diagnostics;
 
 public enum LogLevel { Info, Error }
 

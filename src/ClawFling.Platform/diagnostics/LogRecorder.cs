@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Diagnostics;
 
 /// <summary>Collects log lines while it is alive.</summary>
 public sealed class LogRecorder : IDisposable

@@ -1,6 +1,8 @@
 using System.Numerics;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Hosting;
 
 /// <summary>
 /// Runs the frame loop with no window: builds scenes from recipes, steps frames with a chosen

@@ -1,4 +1,6 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.Loop;
+
+namespace ClawFling.Platform.Input;
 
 /// <summary>The keys as components read them this frame.</summary>
 public static class Keyboard

@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Input;
 
 /// <summary>
 /// The keys the game reads. Hosts feed raw key downs and ups; the engine latches them once at the

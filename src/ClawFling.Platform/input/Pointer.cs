@@ -1,6 +1,7 @@
 using System.Numerics;
+using ClawFling.Platform.Loop;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Input;
 
 /// <summary>The pointer as components read it this frame.</summary>
 public static class Pointer

@@ -1,6 +1,7 @@
 using System.Numerics;
+using ClawFling.Platform.Replays;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Input;
 
 /// <summary>
 /// The one pointer (left mouse button or a touch). Hosts feed the raw state; the engine latches it

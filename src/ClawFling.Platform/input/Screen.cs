@@ -1,4 +1,6 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.Loop;
+
+namespace ClawFling.Platform.Input;
 
 /// <summary>The window's (or the virtual screen's) size in pixels.</summary>
 public static class Screen

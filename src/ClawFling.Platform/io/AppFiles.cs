@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.IO;
 
 /// <summary>
 /// The app's private data folder: LocalApplicationData/ClawFling (on Linux it follows

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.IO;
 
 /// <summary>
 /// What the app knows about itself: product name and version from the executable's build settings,

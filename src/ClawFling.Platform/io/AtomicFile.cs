@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.IO;
 
 /// <summary>
 /// Replaces a file in one step: the new bytes go to a temporary file beside it, are flushed to

@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.IO;
 
 /// <summary>
 /// Reads a small file whole, and only a regular one: a FIFO, a device or a link to one, or a file

@@ -1,7 +1,8 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using ClawFling.Platform.Diagnostics;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.IO;
 
 /// <summary>
 /// Opens a web link in the system browser: xdg-open on Linux, open on macOS, the shell elsewhere.

@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.IO;
 
 /// <summary>
 /// Proof that this process is the only copy of the game using a data folder: an exclusive lock

@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.IO;
 
 /// <summary>Opens a file for reading only once it is known to be a regular one, without ever waiting on a FIFO.</summary>
 internal static class RegularFile

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.IO;
 
 /// <summary>
 /// A file that lines are appended to and that never grows past a cap: when the next line would

@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.IO;
 
 /// <summary>
 /// A fresh folder under the temporary path that the app keeps its data in until this is disposed;

@@ -1,4 +1,6 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.Replays;
+
+namespace ClawFling.Platform.Loop;
 
 /// <summary>The engine's clocks: scaled game time, real time, frame count and the fixed physics step.</summary>
 public sealed class Clock

@@ -1,4 +1,13 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Input;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.Replays;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Sequences;
+using ClawFling.Platform.Tweening;
+using ClawFling.Platform.Widgets;
+
+namespace ClawFling.Platform.Loop;
 
 /// <summary>
 /// Owns the loaded scene, the kept objects and every subsystem, and runs one frame at a time.

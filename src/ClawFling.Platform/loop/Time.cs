@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Loop;
 
 /// <summary>Game time as components read it. Inside a physics step the frame time is the fixed step.</summary>
 public static class Time

@@ -3,7 +3,7 @@ using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>Keeps the anchor points of two bodies together and lets them turn freely: the joint of a ragdoll's limbs.</summary>
 public sealed class BallJoint : Joint

@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>How a physics body moves: not at all, after its transform, or by the simulation.</summary>
 internal enum BodyKind

@@ -1,7 +1,8 @@
 using System.Numerics;
+using ClawFling.Platform.SceneGraph;
 using Jitter2.Collision.Shapes;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>Capsule sizing shared by the capsule collider and the character mover (Jitter's capsules run along Y).</summary>
 internal static class CapsuleShapes

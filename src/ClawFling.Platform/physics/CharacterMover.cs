@@ -1,9 +1,10 @@
 using System.Numerics;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>
 /// An upright capsule that walks: <see cref="Move"/> shifts its object by a vector and pushes it back

@@ -1,7 +1,9 @@
 using System.Numerics;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
 using Jitter2.Collision.Shapes;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>
 /// A shape on a scene object. It joins the nearest <see cref="Rigidbody"/> on its object or above

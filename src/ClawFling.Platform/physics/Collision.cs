@@ -1,4 +1,6 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.SceneGraph;
+
+namespace ClawFling.Platform.Physics;
 
 /// <summary>
 /// What a component learns when a solid contact begins. Physics reuses one instance for every

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>
 /// Where two colliders touch. <see cref="Normal"/> points from the other collider towards the receiver;

@@ -3,7 +3,7 @@ using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>Holds this body rigidly to <see cref="Joint.ConnectedBody"/> in their relative pose at build time.</summary>
 public sealed class FixedJoint : Joint

@@ -1,11 +1,12 @@
 using System.Numerics;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.SceneGraph;
 using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
-using Jitter2.LinearMath;
 using JitterHinge = Jitter2.Dynamics.Constraints.HingeJoint;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>
 /// Lets this body turn about <see cref="Axis"/> through <see cref="Joint.Anchor"/> (both local),

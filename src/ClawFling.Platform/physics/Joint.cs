@@ -1,8 +1,10 @@
 using System.Numerics;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
 using Jitter2;
 using Jitter2.Dynamics;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>
 /// Ties the <see cref="Rigidbody"/> on this object to <see cref="ConnectedBody"/> (or to the world

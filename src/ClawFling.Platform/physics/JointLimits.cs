@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>Hinge limits in degrees from the pose the joint was built in.</summary>
 public readonly record struct JointLimits(float Min, float Max)

@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>
 /// A hinge motor: it turns at <see cref="TargetVelocity"/> (degrees per second) with at most

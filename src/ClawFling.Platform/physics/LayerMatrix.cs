@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>Which of the 32 layers collide with which; every pair does until told otherwise.</summary>
 internal sealed class LayerMatrix

@@ -1,8 +1,9 @@
 using System.Numerics;
+using ClawFling.Platform.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>
 /// Static level geometry made of triangles (local-space vertices, three indices per triangle).

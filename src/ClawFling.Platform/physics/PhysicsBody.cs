@@ -1,7 +1,8 @@
 using System.Numerics;
+using ClawFling.Platform.SceneGraph;
 using Jitter2.Dynamics;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>
 /// One Jitter body and what it stands for in the scene: a <see cref="Rigidbody"/> with the colliders

@@ -1,6 +1,9 @@
 using System.Numerics;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>Checks values handed to physics and writes the error line when one is refused.</summary>
 internal static class PhysicsGuard

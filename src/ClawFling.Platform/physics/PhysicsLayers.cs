@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>Layer numbers and masks that physics treats specially.</summary>
 public static class PhysicsLayers

@@ -1,8 +1,10 @@
 using System.Numerics;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>Trigger tests after each step, and reporting the contacts that began.</summary>
 public sealed partial class PhysicsWorld

@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>Joints are built lazily, just before a step, so the bodies they join exist and stand where they will start.</summary>
 public sealed partial class PhysicsWorld

@@ -3,7 +3,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>The character mover's collision: pushing an upright capsule out of the solid colliders it overlaps.</summary>
 public sealed partial class PhysicsWorld

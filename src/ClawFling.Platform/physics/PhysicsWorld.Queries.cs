@@ -1,9 +1,12 @@
 using System.Numerics;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Rendering;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>
 /// Casts and overlaps. By default they see every layer except <see cref="PhysicsLayers.IgnoreCasts"/>

@@ -1,6 +1,8 @@
 using System.Numerics;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Numerics;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>One fixed step: transforms into bodies, the Jitter step, bodies back into transforms.</summary>
 public sealed partial class PhysicsWorld

@@ -1,11 +1,15 @@
 using System.Numerics;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.SceneGraph;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>
 /// The 3D physics of the loaded scenes over Jitter2, stepped by the engine at the fixed rate:

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Physics;
 
 /// <summary>A sphere of <see cref="Radius"/> around <see cref="Collider.Center"/>; it grows with the largest axis of the object's scale.</summary>
 public sealed class SphereCollider : Collider

@@ -1,4 +1,8 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.SceneGraph;
+
+namespace ClawFling.Platform.Rendering;
 
 /// <summary>
 /// A soft dark disc on the ground below the object; it shrinks and fades as the object rises. The

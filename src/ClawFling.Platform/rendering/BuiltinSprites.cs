@@ -1,6 +1,7 @@
 using System.Numerics;
+using ClawFling.Platform.Numerics;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Rendering;
 
 /// <summary>Sprites painted in code, so the game needs no image files for them.</summary>
 public static class BuiltinSprites

@@ -1,6 +1,9 @@
 using System.Numerics;
+using ClawFling.Platform.Input;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Rendering;
 
 /// <summary>
 /// A perspective camera looking along its object's forward (+Z), +X to the right of the picture,

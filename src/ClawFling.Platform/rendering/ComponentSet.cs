@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Rendering;
 
 /// <summary>Something a <see cref="ComponentSet{T}"/> can hold, remembering where it sits.</summary>
 public interface IRegistered

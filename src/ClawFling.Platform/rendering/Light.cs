@@ -1,4 +1,6 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.Numerics;
+
+namespace ClawFling.Platform.Rendering;
 
 /// <summary>The scene's directional light: it shines along its object's forward axis.</summary>
 public sealed class Light : RegisteredComponent<Light>

@@ -1,6 +1,8 @@
 using System.Numerics;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Rendering;
 
 /// <summary>
 /// A strip through a list of points (world space, or the object's local space), drawn with a

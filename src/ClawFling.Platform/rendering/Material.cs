@@ -1,4 +1,6 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.Numerics;
+
+namespace ClawFling.Platform.Rendering;
 
 /// <summary>
 /// How a surface looks: main colour and texture, emission (colour "_EmissionColor", switched on by

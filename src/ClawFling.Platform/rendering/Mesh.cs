@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Rendering;
 
 /// <summary>A run of triangles drawn with one material slot of a renderer.</summary>
 public readonly record struct SubMesh(int FirstVertex, int VertexCount);

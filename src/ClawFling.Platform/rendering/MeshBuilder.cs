@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Rendering;
 
 /// <summary>
 /// Collects flat-shaded triangles. Quads and triangles are turned to face <c>outward</c> so the

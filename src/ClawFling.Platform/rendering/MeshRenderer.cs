@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Rendering;
 
 /// <summary>
 /// Draws a mesh with one material per sub-mesh. <see cref="SharedMaterials"/> may be shared by many

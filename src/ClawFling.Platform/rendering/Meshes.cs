@@ -1,6 +1,7 @@
 using System.Numerics;
+using ClawFling.Platform.Numerics;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Rendering;
 
 /// <summary>
 /// The low-poly primitives the toy world is built from, centred on the origin. Each shape with the

@@ -1,6 +1,7 @@
 using System.Numerics;
+using ClawFling.Platform.Numerics;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Rendering;
 
 /// <summary>One live particle of a <see cref="ParticleEffect"/>, in world space.</summary>
 public struct Particle

@@ -1,6 +1,10 @@
 using System.Numerics;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Randomness;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Rendering;
 
 /// <summary>
 /// Sparks, puffs and confetti: a burst when it starts playing and, when looping, a steady stream.

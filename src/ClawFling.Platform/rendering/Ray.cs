@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Rendering;
 
 /// <summary>A half-line from <see cref="Origin"/> along the unit vector <see cref="Direction"/>.</summary>
 public readonly record struct Ray

@@ -1,4 +1,6 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.SceneGraph;
+
+namespace ClawFling.Platform.Rendering;
 
 /// <summary>A component that is listed in the engine's <see cref="RenderRegistry"/> while it is enabled.</summary>
 public abstract class RegisteredComponent<TSelf> : Component, IRegistered where TSelf : RegisteredComponent<TSelf>

@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Widgets;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Rendering;
 
 /// <summary>
 /// What the window draws, per engine: every enabled renderer, line strip, particle effect, blob

@@ -1,4 +1,6 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.Numerics;
+
+namespace ClawFling.Platform.Rendering;
 
 /// <summary>The scene's sky, ambient light and fog. A world dresses the scene by setting these.</summary>
 public sealed class RenderSettings

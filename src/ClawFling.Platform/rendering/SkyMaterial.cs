@@ -1,4 +1,6 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.Numerics;
+
+namespace ClawFling.Platform.Rendering;
 
 /// <summary>A vertical gradient sky: top colour overhead, horizon colour at eye level, bottom colour below.</summary>
 public sealed class SkyMaterial

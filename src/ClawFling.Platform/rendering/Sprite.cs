@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Rendering;
 
 /// <summary>A texture (or a region of one, in pixels from the top left) as a widget draws it.</summary>
 public sealed class Sprite

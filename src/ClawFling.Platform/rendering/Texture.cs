@@ -1,4 +1,6 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.Numerics;
+
+namespace ClawFling.Platform.Rendering;
 
 /// <summary>
 /// An image for materials and widgets: a file the window loads, RGBA pixels made in code, or a

@@ -1,6 +1,7 @@
 using System.Numerics;
+using ClawFling.Platform.Input;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Replays;
 
 /// <summary>
 /// Everything a frame reads from outside: the frame time the host gave, the screen size, the

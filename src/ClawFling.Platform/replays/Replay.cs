@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Replays;
 
 /// <summary>
 /// One recorded stretch of play: what build and content made it, how the run stood when it began

@@ -2,7 +2,7 @@ using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Replays;
 
 /// <summary>
 /// The replay file: a magic word and format number, the deflated body, and a SHA-256 of all that
@@ -113,8 +113,17 @@ public static class ReplayFormat
         if (r.BaseStream.ReadByte() != -1) throw new FormatException("bytes after the last frame");
         return new Replay
         {
-            Version = version, Build = build, ContentHash = contentHash, SceneName = scene, FromLaunch = launch,
-            RecordedUtc = recorded, Rand = rand, Clock = clock, Start = start, End = end, Frames = frames,
+            Version = version,
+            Build = build,
+            ContentHash = contentHash,
+            SceneName = scene,
+            FromLaunch = launch,
+            RecordedUtc = recorded,
+            Rand = rand,
+            Clock = clock,
+            Start = start,
+            End = end,
+            Frames = frames,
         };
     }
 

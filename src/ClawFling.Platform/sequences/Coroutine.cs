@@ -1,6 +1,9 @@
 using System.Collections;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Sequences;
 
 /// <summary>
 /// A running timed sequence: a C# iterator that yields waits. Owned by a component and stopped

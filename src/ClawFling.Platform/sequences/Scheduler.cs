@@ -1,6 +1,9 @@
 using System.Collections;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Sequences;
 
 /// <summary>Runs the timed sequences: once after the per-frame calls, and once at the end of the frame.</summary>
 public sealed class Scheduler

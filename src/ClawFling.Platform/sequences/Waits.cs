@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Sequences;
 
 /// <summary>Yield this from a timed sequence to wait a number of seconds of scaled game time.</summary>
 public sealed class WaitForSeconds(float seconds)

@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Widgets;
 
 /// <summary>
 /// A control that clicks when the pointer is released over it after being pressed on it. While

@@ -1,4 +1,6 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.Rendering;
+
+namespace ClawFling.Platform.Widgets;
 
 /// <summary>
 /// The root of a screen-overlay layer of widgets. Enabled canvases draw in ascending

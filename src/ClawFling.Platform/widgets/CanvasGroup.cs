@@ -1,4 +1,6 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.SceneGraph;
+
+namespace ClawFling.Platform.Widgets;
 
 /// <summary>
 /// Settings for a widget subtree: an alpha that multiplies everything under it, whether its

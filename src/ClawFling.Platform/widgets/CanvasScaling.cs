@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Widgets;
 
 /// <summary>
 /// Screens are authored against a 1080×1920 portrait reference. The scale is the smaller of

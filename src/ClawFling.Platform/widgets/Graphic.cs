@@ -1,4 +1,7 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.SceneGraph;
+
+namespace ClawFling.Platform.Widgets;
 
 /// <summary>A widget that draws something in its rectangle and, if it is a raycast target, takes hits.</summary>
 public abstract class Graphic : Component

@@ -1,4 +1,7 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Rendering;
+
+namespace ClawFling.Platform.Widgets;
 
 /// <summary>
 /// A sprite (or plain colour) stretched over the rectangle, optionally with rounded corners, and

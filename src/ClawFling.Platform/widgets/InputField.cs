@@ -1,4 +1,6 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.Loop;
+
+namespace ClawFling.Platform.Widgets;
 
 /// <summary>
 /// A one-line text box. Pressing on it (or <see cref="ActivateInputField"/>) focuses it; while

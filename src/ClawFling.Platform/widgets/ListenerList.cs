@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Widgets;
 
 /// <summary>
 /// The listeners of a widget event. A call walks the listeners as they were when it began: a

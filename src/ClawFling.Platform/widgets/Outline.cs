@@ -1,6 +1,8 @@
 using System.Numerics;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Widgets;
 
 /// <summary>Draws the widget's text (or panel) again behind itself, offset all round, as an outline.</summary>
 public sealed class Outline : Component

@@ -1,4 +1,6 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.SceneGraph;
+
+namespace ClawFling.Platform.Widgets;
 
 /// <summary>A component that calls its listeners when the pointer goes down on its widget.</summary>
 public sealed class PointerDownHandler : Component, IPointerDownHandler

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Widgets;
 
 /// <summary>What a widget handler learns about the pointer.</summary>
 public sealed class PointerEventData

@@ -1,6 +1,7 @@
 using System.Numerics;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Widgets;
 
 /// <summary>
 /// Where a widget sits inside its parent's rectangle, in canvas units (y up, (0, 0) at the bottom

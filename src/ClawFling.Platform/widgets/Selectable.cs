@@ -1,4 +1,6 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.SceneGraph;
+
+namespace ClawFling.Platform.Widgets;
 
 /// <summary>A control the pointer can use: it reacts only while interactable here and in every canvas group above it.</summary>
 public abstract class Selectable : Component

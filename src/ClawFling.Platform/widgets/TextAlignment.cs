@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Widgets;
 
 /// <summary>Where a text label's lines sit in its rectangle.</summary>
 public enum TextAlignment

@@ -1,4 +1,6 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.Rendering;
+
+namespace ClawFling.Platform.Widgets;
 
 /// <summary>
 /// Text in a rectangle: size in canvas units, colour, alignment, and inline sprites written as

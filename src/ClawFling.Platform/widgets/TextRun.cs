@@ -1,4 +1,4 @@
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Widgets;
 
 /// <summary>A piece of a text label: characters of its text, or one inline sprite from its sheet.</summary>
 public readonly record struct TextRun(int Start, int Length, int SpriteIndex)

@@ -1,4 +1,6 @@
-namespace ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
+
+namespace ClawFling.Platform.Widgets;
 
 /// <summary>
 /// A list of listeners a widget calls (a click, a new value). A throwing listener is logged and the

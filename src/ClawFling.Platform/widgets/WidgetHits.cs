@@ -1,6 +1,7 @@
 using System.Numerics;
+using ClawFling.Platform.Loop;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Widgets;
 
 /// <summary>
 /// "Which widgets are under this window point": enabled canvases from the top down, later widgets

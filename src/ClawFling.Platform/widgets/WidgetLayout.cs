@@ -1,6 +1,10 @@
 using System.Numerics;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Widgets;
 
 /// <summary>
 /// Lays out every enabled canvas for a window size and lists their widgets in drawing order

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Widgets;
 
 /// <summary>One widget as the window draws it this frame, and as hit tests see it.</summary>
 public readonly struct WidgetNode

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Widgets;
 
 /// <summary>
 /// The widgets' share of each frame, per engine: after input is read it sends the pointer to the

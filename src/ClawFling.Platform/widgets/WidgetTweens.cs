@@ -1,6 +1,8 @@
 using System.Numerics;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Tweening;
 
-namespace ClawFling.Platform;
+namespace ClawFling.Platform.Widgets;
 
 /// <summary>Tweens of widget colour, alpha, fill, size and anchored position; each targets its widget, so it stops with it.</summary>
 public static class WidgetTweens

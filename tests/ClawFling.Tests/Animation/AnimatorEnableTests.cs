@@ -1,5 +1,7 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Animation;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Loop;
 using Xunit;
 
 namespace ClawFling.Tests.Animation;

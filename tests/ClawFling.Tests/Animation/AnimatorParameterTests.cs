@@ -1,4 +1,7 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Animation;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.SceneGraph;
 using Xunit;
 
 namespace ClawFling.Tests.Animation;

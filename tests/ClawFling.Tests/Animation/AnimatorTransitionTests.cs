@@ -1,5 +1,7 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Animation;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Hosting;
 using Xunit;
 
 namespace ClawFling.Tests.Animation;

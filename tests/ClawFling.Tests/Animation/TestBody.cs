@@ -1,5 +1,6 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Animation;
+using ClawFling.Platform.SceneGraph;
 
 namespace ClawFling.Tests.Animation;
 

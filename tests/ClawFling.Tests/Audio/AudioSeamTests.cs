@@ -1,4 +1,6 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Sound;
 using Xunit;
 
 namespace ClawFling.Tests.Audio;
@@ -10,11 +12,11 @@ public sealed class AudioSeamTests : IDisposable
     private readonly SoundClip _clip = Synth.Clip("Blip", 0.05f, s => s.Tone(0f, 0.05f, 800f, 400f));
     private readonly SoundClip _other = Synth.Clip("Bloop", 0.05f, s => s.Tone(0f, 0.05f, 300f, 200f));
 
-    public AudioSeamTests() => Platform.Audio.ResetForNewRun();
+    public AudioSeamTests() => Platform.Sound.Audio.ResetForNewRun();
 
     public void Dispose()
     {
-        Platform.Audio.ResetForNewRun();
+        Platform.Sound.Audio.ResetForNewRun();
         _log.Dispose();
         _host.Dispose();
     }
@@ -38,30 +40,30 @@ public sealed class AudioSeamTests : IDisposable
     public void The_device_hears_each_play_with_its_volume_and_pitch_and_the_trace_keeps_it()
     {
         var device = new RecordingDevice();
-        Platform.Audio.Use(device);
-        Platform.Audio.Prepare([_clip, _other]);
+        Platform.Sound.Audio.Use(device);
+        Platform.Sound.Audio.Prepare([_clip, _other]);
 
-        Platform.Audio.Play(_clip, 0.5f, 1.2f);
-        Platform.Audio.Play(_other);
+        Platform.Sound.Audio.Play(_clip, 0.5f, 1.2f);
+        Platform.Sound.Audio.Play(_other);
 
         Assert.Equal(["Blip", "Bloop"], device.Prepared);
         Assert.Equal([("Blip", 0.5f, 1.2f), ("Bloop", 1f, 1f)], device.Played);
-        Assert.Equal(["Blip", "Bloop"], Platform.Audio.Trace.Select(p => p.Name));
+        Assert.Equal(["Blip", "Bloop"], Platform.Sound.Audio.Trace.Select(p => p.Name));
         Assert.Empty(_log.Lines);
     }
 
     [Fact]
     public void A_clip_asked_for_again_within_the_gap_plays_once_and_after_it_plays_again()
     {
-        Platform.Audio.Play(_clip);
-        Platform.Audio.Play(_clip);
-        _host.StepSeconds(Platform.Audio.RepeatGap / 2f);
-        Platform.Audio.Play(_clip);
-        Assert.Single(Platform.Audio.Trace);
+        Platform.Sound.Audio.Play(_clip);
+        Platform.Sound.Audio.Play(_clip);
+        _host.StepSeconds(Platform.Sound.Audio.RepeatGap / 2f);
+        Platform.Sound.Audio.Play(_clip);
+        Assert.Single(Platform.Sound.Audio.Trace);
 
-        _host.StepSeconds(Platform.Audio.RepeatGap);
-        Platform.Audio.Play(_clip);
-        Assert.Equal(2, Platform.Audio.Trace.Count);
+        _host.StepSeconds(Platform.Sound.Audio.RepeatGap);
+        Platform.Sound.Audio.Play(_clip);
+        Assert.Equal(2, Platform.Sound.Audio.Trace.Count);
     }
 
     [Theory]
@@ -72,26 +74,26 @@ public sealed class AudioSeamTests : IDisposable
         for (int i = 0; i < 3; i++)
         {
             // A window host that finds no device tells the audio so, maybe more than once.
-            if (windowHostFoundNone) Platform.Audio.Use(null);
-            Platform.Audio.Play(_clip);
+            if (windowHostFoundNone) Platform.Sound.Audio.Use(null);
+            Platform.Sound.Audio.Play(_clip);
             _host.StepSeconds(0.1f);
         }
 
-        Assert.Equal(windowHostFoundNone ? [Platform.Audio.SilentNotice] : [], _log.Infos);
+        Assert.Equal(windowHostFoundNone ? [Platform.Sound.Audio.SilentNotice] : [], _log.Infos);
         Assert.Empty(_log.Errors);
-        Assert.Equal(3, Platform.Audio.Trace.Count);
+        Assert.Equal(3, Platform.Sound.Audio.Trace.Count);
     }
 
     [Fact]
     public void A_failing_device_costs_the_sound_with_an_error_line_and_play_goes_on()
     {
-        Platform.Audio.Use(new RecordingDevice { Fails = true });
+        Platform.Sound.Audio.Use(new RecordingDevice { Fails = true });
 
-        Platform.Audio.Play(_clip);
-        Platform.Audio.Play(_other);
+        Platform.Sound.Audio.Play(_clip);
+        Platform.Sound.Audio.Play(_other);
 
         Assert.Equal(2, _log.Errors.Count());
         Assert.Contains("Blip", _log.Errors.First());
-        Assert.Equal(2, Platform.Audio.Trace.Count);
+        Assert.Equal(2, Platform.Sound.Audio.Trace.Count);
     }
 }

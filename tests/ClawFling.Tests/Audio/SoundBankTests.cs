@@ -1,4 +1,4 @@
-using ClawFling.Game;
+using ClawFling.Game.Services;
 using Xunit;
 
 namespace ClawFling.Tests.Audio;
@@ -28,8 +28,8 @@ public sealed class SoundBankTests
         var names = Enum.GetValues<SoundId>().Select(id => SoundBank.Get(id).Clip.Name).ToArray();
         Assert.Equal(names.Length, names.Distinct().Count());
 
-        var again = new Platform.Synth(0.3f, seed: 7).Noise(0f, 0.3f, 3000f, 500f).Finish();
-        var first = new Platform.Synth(0.3f, seed: 7).Noise(0f, 0.3f, 3000f, 500f).Finish();
+        var again = new Platform.Sound.Synth(0.3f, seed: 7).Noise(0f, 0.3f, 3000f, 500f).Finish();
+        var first = new Platform.Sound.Synth(0.3f, seed: 7).Noise(0f, 0.3f, 3000f, 500f).Finish();
         Assert.Equal(first, again);
     }
 }

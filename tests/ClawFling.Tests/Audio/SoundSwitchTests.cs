@@ -1,5 +1,8 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.Services;
+using ClawFling.Game.UI;
+using ClawFling.Platform.SceneGraph;
 using ClawFling.Tests.Support;
 using Xunit;
 
@@ -12,22 +15,22 @@ public sealed class SoundSwitchTests : IDisposable
     public void Dispose()
     {
         _play?.Dispose();
-        Platform.Audio.ResetForNewRun();
+        Platform.Sound.Audio.ResetForNewRun();
     }
 
-    private static IEnumerable<string> Played => Platform.Audio.Trace.Select(p => p.Name);
+    private static IEnumerable<string> Played => Platform.Sound.Audio.Trace.Select(p => p.Name);
     private static string Tap => SoundBank.Get(SoundId.ButtonTap).Clip.Name;
 
     /// <summary>The play scene with play under way and the button sounds in it.</summary>
     private PlayHost Playing(bool sound)
     {
-        Platform.Audio.ResetForNewRun();
+        Platform.Sound.Audio.ResetForNewRun();
         _play = new PlayHost(d => { d.CurrentLevel = 1; d.Sound = sound; }, () => TestCatalogue.Build());
         if (_play.Host.Find<ButtonTapSound>() == null) new SceneObject(nameof(ButtonTapSound)).AddComponent<ButtonTapSound>();
         Assert.True(_play.WaitForMenu());
         Assert.True(_play.StartPlay());
         _play.Host.StepSeconds(0.3f);
-        Platform.Audio.ClearTrace();
+        Platform.Sound.Audio.ClearTrace();
         return _play;
     }
 
@@ -36,7 +39,7 @@ public sealed class SoundSwitchTests : IDisposable
     {
         var host = _play!.Host;
         Assert.True(host.StepUntil(() => _play.Player.PlayerState == PlayerState.Aiming, maxFrames: 600));
-        Platform.Audio.ClearTrace();
+        Platform.Sound.Audio.ClearTrace();
         var from = new System.Numerics.Vector2(host.Engine.ScreenWidth / 2f, host.Engine.ScreenHeight * 0.55f);
         host.Drag(from, from + new System.Numerics.Vector2(30f, 0f), frames: 4);
         host.Release();
@@ -78,7 +81,7 @@ public sealed class SoundSwitchTests : IDisposable
         Assert.False(PersistentData.PlayerData.Sound);
 
         TapWidget(UIViewTop.Instance.SettingsButton!);
-        Platform.Audio.ClearTrace();
+        Platform.Sound.Audio.ClearTrace();
         TapWidget(settings.SoundButton!);
         Assert.Equal([Tap], Played);
         TapWidget(settings.CloseButtons[0]);

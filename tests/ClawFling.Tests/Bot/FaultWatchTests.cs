@@ -1,7 +1,10 @@
 using System.Numerics;
 using ClawFling.Bot;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.Props;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Physics;
 using ClawFling.Playtest;
 using ClawFling.Tests.Support;
 using Xunit;

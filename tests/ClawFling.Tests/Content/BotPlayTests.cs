@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
 using ClawFling.Bot;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.UI;
 using Xunit;
 
 namespace ClawFling.Tests.Content;
@@ -77,5 +78,5 @@ public sealed class BotPlayTests : IDisposable
              root.GetProperty("TotalStage").GetInt32(), root.GetProperty("TotalLevel").GetInt32(), root.GetProperty("Currency").GetInt32()));
     }
 
-    private static ClawFling.Content.LoadedCatalogue Catalogue() => ClawFling.Content.CatalogueLoader.Load(ClawFling.Content.EmbeddedContentFiles.Instance);
+    private static ClawFling.Content.Stages.Loading.LoadedCatalogue Catalogue() => ClawFling.Content.Stages.Loading.CatalogueLoader.Load(ClawFling.Content.Stages.Loading.EmbeddedContentFiles.Instance);
 }

@@ -1,7 +1,6 @@
 using ClawFling.Bot;
-using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Diagnostics;
 using ClawFling.Tests.Support;
 using Xunit;
 
@@ -21,7 +20,7 @@ public sealed class BotRunTests
     {
         using var log = new LogRecorder();
         var broken = FixtureFiles.GoodStage.Replace("\"Variant\": \"Boss\"", "\"Variant\": \"Walker\"", StringComparison.Ordinal);
-        var worlds = ClawFling.Content.Catalogue.Build(ClawFling.Content.Catalogue.Load(FixtureFiles.World(broken, FixtureFiles.GoodStage)));
+        var worlds = ClawFling.Content.Stages.Catalogue.Build(ClawFling.Content.Stages.Catalogue.Load(FixtureFiles.World(broken, FixtureFiles.GoodStage)));
 
         int exit = Run(() => worlds, "--world", "0", "--stage", "0");
 

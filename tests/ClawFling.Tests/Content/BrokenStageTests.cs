@@ -1,6 +1,6 @@
-using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Stages;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Diagnostics;
 using ClawFling.Tests.Support;
 using Xunit;
 

@@ -1,7 +1,11 @@
 using System.Numerics;
-using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Stages;
+using ClawFling.Content.Stages.Building;
+using ClawFling.Content.Stages.Format;
+using ClawFling.Content.Stages.Loading;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.SceneGraph;
 using ClawFling.Playtest;
 using Xunit;
 

@@ -1,4 +1,5 @@
-using ClawFling.Content;
+using ClawFling.Content.Stages;
+using ClawFling.Content.Stages.Loading;
 using ClawFling.Tests.Support;
 using Xunit;
 

@@ -1,4 +1,4 @@
-using ClawFling.Content;
+using ClawFling.Content.Stages.Loading;
 using ClawFling.Tests.Support;
 using Xunit;
 

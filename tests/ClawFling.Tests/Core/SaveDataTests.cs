@@ -1,6 +1,9 @@
 using System.Text.Json;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Cosmetics;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.IO;
+using ClawFling.Platform.SceneGraph;
 using ClawFling.Tests.Support;
 using Xunit;
 

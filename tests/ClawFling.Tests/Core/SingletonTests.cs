@@ -1,5 +1,7 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.SceneGraph;
 using Xunit;
 
 namespace ClawFling.Tests.Core;

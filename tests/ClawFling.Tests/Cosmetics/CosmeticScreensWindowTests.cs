@@ -1,8 +1,13 @@
-using System.Numerics;
 using ClawFling.Content;
+using ClawFling.Content.Stages;
 using ClawFling.Desktop;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Cosmetics;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 using ClawFling.Tests.Rendering;
 using ClawFling.Tests.Support;
 using Xunit;
@@ -60,12 +65,12 @@ public sealed class CosmeticScreensWindowTests
         var back = behind ?? shot.Pixel((int)r.X + 2, (int)r.Y + 2);
         int hits = 0, samples = 0;
         for (float v = 0.15f; v < 0.9f; v += 0.05f)
-        for (float u = 0.15f; u < 0.9f; u += 0.05f)
-        {
-            var p = shot.Pixel((int)(r.X + u * r.Width), (int)(r.Y + v * r.Height));
-            samples++;
-            if (MathF.Abs(p.R - back.R) + MathF.Abs(p.G - back.G) + MathF.Abs(p.B - back.B) > 0.3f) hits++;
-        }
+            for (float u = 0.15f; u < 0.9f; u += 0.05f)
+            {
+                var p = shot.Pixel((int)(r.X + u * r.Width), (int)(r.Y + v * r.Height));
+                samples++;
+                if (MathF.Abs(p.R - back.R) + MathF.Abs(p.G - back.G) + MathF.Abs(p.B - back.B) > 0.3f) hits++;
+            }
         return hits / (float)samples;
     }
 }

@@ -1,5 +1,10 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Cosmetics;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.Services;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.SceneGraph;
 using ClawFling.Tests.Support;
 
 namespace ClawFling.Tests.Cosmetics;

@@ -1,5 +1,8 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Cosmetics;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Randomness;
+using ClawFling.Platform.SceneGraph;
 using ClawFling.Tests.Support;
 using Xunit;
 

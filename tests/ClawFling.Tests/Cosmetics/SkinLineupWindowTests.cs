@@ -1,7 +1,9 @@
-using ClawFling.Content;
+using ClawFling.Content.Cosmetics;
 using ClawFling.Desktop;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Cosmetics;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Rendering;
 using ClawFling.Tests.Rendering;
 using Xunit;
 
@@ -31,13 +33,13 @@ public sealed class SkinLineupWindowTests
             int covered = 0;
             var sum = new Color(0f, 0f, 0f, 0f);
             for (int dy = -60; dy <= 60; dy += 4)
-            for (int dx = -60; dx <= 60; dx += 4)
-            {
-                var p = shot.Pixel((int)centre.X + dx, (int)centre.Y + dy);
-                if (MathF.Abs(p.R - sky.R) + MathF.Abs(p.G - sky.G) + MathF.Abs(p.B - sky.B) < 0.25f) continue;
-                covered++;
-                sum = new Color(sum.R + p.R, sum.G + p.G, sum.B + p.B, 1f);
-            }
+                for (int dx = -60; dx <= 60; dx += 4)
+                {
+                    var p = shot.Pixel((int)centre.X + dx, (int)centre.Y + dy);
+                    if (MathF.Abs(p.R - sky.R) + MathF.Abs(p.G - sky.G) + MathF.Abs(p.B - sky.B) < 0.25f) continue;
+                    covered++;
+                    sum = new Color(sum.R + p.R, sum.G + p.G, sum.B + p.B, 1f);
+                }
             Assert.True(covered > 60, $"{type} covers only {covered} samples of its cell");
             looks.Add(new Color(sum.R / covered, sum.G / covered, sum.B / covered));
         }

@@ -1,4 +1,6 @@
-using ClawFling.Game;
+using ClawFling.Game.Core;
+using ClawFling.Game.Cosmetics;
+using ClawFling.Game.UI;
 using ClawFling.Tests.Support;
 using MardleStudios;
 using Xunit;

@@ -1,7 +1,9 @@
 using System.Numerics;
-using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Props;
+using ClawFling.Game.Enemies;
+using ClawFling.Game.Grapple;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Physics;
 using ClawFling.Playtest;
 using ClawFling.Tests.Support;
 using Xunit;

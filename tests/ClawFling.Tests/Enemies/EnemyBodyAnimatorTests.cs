@@ -1,6 +1,8 @@
 using System.Numerics;
-using ClawFling.Content;
-using ClawFling.Platform;
+using ClawFling.Content.Enemies;
+using ClawFling.Platform.Animation;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.SceneGraph;
 using Xunit;
 
 namespace ClawFling.Tests.Enemies;

@@ -1,7 +1,8 @@
 using System.Numerics;
-using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Enemies;
+using ClawFling.Game.Enemies;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.SceneGraph;
 using Xunit;
 
 namespace ClawFling.Tests.Enemies;

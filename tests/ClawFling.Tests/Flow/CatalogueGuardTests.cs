@@ -1,5 +1,4 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
 using ClawFling.Tests.Support;
 using Xunit;
 

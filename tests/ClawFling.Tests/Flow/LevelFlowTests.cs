@@ -1,6 +1,9 @@
-using System.Text.Json;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Randomness;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
 using ClawFling.Tests.Support;
 using Xunit;
 

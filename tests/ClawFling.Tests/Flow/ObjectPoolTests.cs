@@ -1,7 +1,8 @@
 using System.Numerics;
-using ClawFling.Game;
-using ClawFling.Platform;
-using ClawFling.Tests.Support;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.SceneGraph;
 using Xunit;
 
 namespace ClawFling.Tests.Flow;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using System.Text.Json;
-using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Grapple;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.Services;
 using ClawFling.Tests.Support;
 using Xunit;
 

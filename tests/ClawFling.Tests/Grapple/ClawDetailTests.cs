@@ -1,6 +1,11 @@
 using System.Numerics;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.Props;
+using ClawFling.Game.Services;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Physics;
 using ClawFling.Tests.Support;
 using Xunit;
 

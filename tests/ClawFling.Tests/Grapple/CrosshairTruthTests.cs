@@ -1,7 +1,12 @@
 using System.Numerics;
-using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Props;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.Widgets;
 using ClawFling.Playtest;
 using ClawFling.Tests.Support;
 using Xunit;

@@ -1,6 +1,6 @@
-using System.Numerics;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.Services;
 using Xunit;
 
 namespace ClawFling.Tests.Grapple;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 using Xunit;
 
 namespace ClawFling.Tests.Grapple;

@@ -1,6 +1,9 @@
 using System.Numerics;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.Services;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
 using ClawFling.Tests.Animation;
 using ClawFling.Tests.Support;
 using Xunit;

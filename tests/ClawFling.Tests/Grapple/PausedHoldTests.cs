@@ -1,6 +1,7 @@
 using System.Numerics;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Grapple;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Physics;
 using ClawFling.Playtest;
 using ClawFling.Tests.Support;
 using Xunit;

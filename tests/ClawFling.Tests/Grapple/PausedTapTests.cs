@@ -1,5 +1,4 @@
-using System.Numerics;
-using ClawFling.Game;
+using ClawFling.Game.Grapple;
 using Xunit;
 
 namespace ClawFling.Tests.Grapple;

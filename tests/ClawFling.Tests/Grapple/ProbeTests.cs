@@ -1,6 +1,7 @@
 using System.Numerics;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Platform.Physics;
 using ClawFling.Tests.Support;
 using Xunit;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.Props;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Physics;
 using ClawFling.Tests.Support;
 using Xunit;
 

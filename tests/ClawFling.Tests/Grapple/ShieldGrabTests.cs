@@ -1,6 +1,6 @@
-using System.Numerics;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Enemies;
+using ClawFling.Game.Grapple;
+using ClawFling.Platform.Physics;
 using ClawFling.Playtest;
 using ClawFling.Tests.Support;
 using Xunit;

@@ -1,4 +1,4 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
 using ClawFling.Tests.Support;
 using Xunit;
 

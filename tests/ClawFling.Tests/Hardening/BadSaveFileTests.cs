@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.IO;
 using ClawFling.Tests.Support;
 using Xunit;
 

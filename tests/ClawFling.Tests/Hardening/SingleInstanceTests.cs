@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Stages;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Widgets;
 using ClawFling.Tests.Support;
 using Xunit;
 

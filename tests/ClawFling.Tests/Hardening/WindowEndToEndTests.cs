@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
-using ClawFling.Game;
+using ClawFling.Game.Core;
 using ClawFling.Tests.Rendering;
 using ClawFling.Tests.Support;
 using Raylib_cs;

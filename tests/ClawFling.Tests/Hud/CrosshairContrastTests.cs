@@ -1,5 +1,6 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Rendering;
 using ClawFling.Tests.Support;
 using Xunit;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
-using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.UI;
+using ClawFling.Game.Grapple;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 using Xunit;
 
 namespace ClawFling.Tests.Hud;

@@ -1,6 +1,10 @@
 using System.Numerics;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.Props;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
 using ClawFling.Playtest;
 using ClawFling.Tests.Support;
 using Xunit;

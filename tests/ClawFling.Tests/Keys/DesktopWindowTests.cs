@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using ClawFling.Desktop;
-using ClawFling.Platform;
+using ClawFling.Platform.Input;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
 using ClawFling.Tests.Rendering;
 using Raylib_cs;
 using Xunit;

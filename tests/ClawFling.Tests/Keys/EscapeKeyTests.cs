@@ -1,5 +1,9 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Cosmetics;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Input;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
 using ClawFling.Tests.Support;
 using MardleStudios;
 using Xunit;

@@ -1,4 +1,5 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Input;
 using Xunit;
 
 namespace ClawFling.Tests.Keys;

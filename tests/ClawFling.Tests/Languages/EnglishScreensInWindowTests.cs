@@ -1,4 +1,5 @@
-using ClawFling.Game;
+using ClawFling.Game.Languages;
+using ClawFling.Game.UI;
 using ClawFling.Playtest;
 using ClawFling.Tests.Rendering;
 using ClawFling.Tests.Window;
@@ -21,7 +22,8 @@ public sealed class EnglishScreensInWindowTests
         {
             (d.CurrentStage, d.TotalStage, d.TotalLevel, d.Currency) = (1, 1, 4, 500);
             LanguageFile.Write(Language.English);
-        }) { KeepShotsIn = Environment.GetEnvironmentVariable("CLAWFLING_SHOT_DIR") };
+        })
+        { KeepShotsIn = Environment.GetEnvironmentVariable("CLAWFLING_SHOT_DIR") };
         Assert.True(play.WaitForMenu(), "the menu did not open");
         Assert.Equal(Language.English, GameLanguage.Current);
         Assert.Equal("Stage 2", UIViewTop.Instance!.CurrentLevelText!.Text);
@@ -37,7 +39,7 @@ public sealed class EnglishScreensInWindowTests
         Assert.Equal("You lost", UIViewEnd.Instance!.HeaderText!.Text);
     }
 
-    private static void Tap(WindowPlay play, Platform.Button button)
+    private static void Tap(WindowPlay play, Platform.Widgets.Button button)
     {
         Assert.True(play.Host.StepUntil(() => ScreenTaps.CanTap(button), 300), $"{button.Name} could not be tapped");
         ScreenTaps.Tap(play.Host, button);

@@ -1,7 +1,8 @@
 using System.Numerics;
 using ClawFling.Desktop;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Languages;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Widgets;
 using ClawFling.Tests.Support;
 using MardleStudios;
 using Xunit;

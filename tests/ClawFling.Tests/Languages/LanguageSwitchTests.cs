@@ -1,7 +1,11 @@
 using System.Text.Json;
-using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Languages;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.IO;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 using ClawFling.Tests.Support;
 using Xunit;
 

@@ -1,7 +1,13 @@
 using ClawFling.Content;
+using ClawFling.Content.Stages;
 using ClawFling.Desktop;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Cosmetics;
+using ClawFling.Game.Languages;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 using ClawFling.Tests.Rendering;
 using ClawFling.Tests.Support;
 using MardleStudios;
@@ -121,13 +127,13 @@ public sealed class ScreensWindowTests
     {
         int changed = 0, area = 0;
         for (int y = (int)MathF.Max(0f, r.Y); y < (int)MathF.Min(a.Height, r.Max.Y); y++)
-        for (int x = (int)MathF.Max(0f, r.X); x < (int)MathF.Min(a.Width, r.Max.X); x++)
-        {
-            var p = a.Pixel(x, y);
-            var q = b.Pixel(x, y);
-            area++;
-            if (MathF.Abs(p.R - q.R) + MathF.Abs(p.G - q.G) + MathF.Abs(p.B - q.B) > 0.3f) changed++;
-        }
+            for (int x = (int)MathF.Max(0f, r.X); x < (int)MathF.Min(a.Width, r.Max.X); x++)
+            {
+                var p = a.Pixel(x, y);
+                var q = b.Pixel(x, y);
+                area++;
+                if (MathF.Abs(p.R - q.R) + MathF.Abs(p.G - q.G) + MathF.Abs(p.B - q.B) > 0.3f) changed++;
+            }
         return area == 0 || changed >= Math.Min(12, area / 4);
     }
 }

@@ -1,4 +1,4 @@
-using ClawFling.Game;
+using ClawFling.Game.Languages;
 using Xunit;
 
 namespace ClawFling.Tests.Languages;

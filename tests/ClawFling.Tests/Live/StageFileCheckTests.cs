@@ -1,6 +1,7 @@
 using ClawFling.Bot;
-using ClawFling.Content;
-using ClawFling.Game;
+using ClawFling.Content.Stages;
+using ClawFling.Content.Stages.Loading;
+using ClawFling.Game.Replays;
 using ClawFling.Tests.Support;
 using Xunit;
 

@@ -1,6 +1,9 @@
 using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Stages.Live;
+using ClawFling.Content.Stages.Loading;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Hosting;
 using ClawFling.Tests.Support;
 using Xunit;
 

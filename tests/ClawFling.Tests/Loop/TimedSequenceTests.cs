@@ -1,5 +1,9 @@
 using System.Collections;
-using ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Sequences;
 using Xunit;
 
 namespace ClawFling.Tests.Loop;

@@ -1,5 +1,12 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Randomness;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Tweening;
+using ClawFling.Platform.Widgets;
 using Xunit;
 
 namespace ClawFling.Tests.Loop;
@@ -136,7 +143,7 @@ public sealed class TweenTests : IDisposable
         _host.Step(3);
 
         Assert.Empty(log.Errors);
-        Assert.Equal(0, Platform.Engine.Current.Tweens.ActiveCount);
+        Assert.Equal(0, Platform.Loop.Engine.Current.Tweens.ActiveCount);
     }
     [Theory]
     [InlineData("move")]
@@ -182,7 +189,7 @@ public sealed class TweenTests : IDisposable
             least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        Assert.Equal(0, Platform.Engine.Current.Tweens.ActiveCount);
+        Assert.Equal(0, Platform.Loop.Engine.Current.Tweens.ActiveCount);
         Assert.Equal(0, least);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ClawFling.Platform;
 using Xunit;
 
 namespace ClawFling.Tests.Physics;

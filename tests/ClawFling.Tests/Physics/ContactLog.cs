@@ -1,4 +1,5 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
 
 namespace ClawFling.Tests.Physics;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Physics;
 using Xunit;
 
 namespace ClawFling.Tests.Physics;

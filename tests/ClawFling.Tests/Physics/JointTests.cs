@@ -1,5 +1,6 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
 using Xunit;
 
 namespace ClawFling.Tests.Physics;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
 using Xunit;
 
 namespace ClawFling.Tests.Physics;

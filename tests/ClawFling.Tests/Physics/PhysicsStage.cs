@@ -1,5 +1,7 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
 
 namespace ClawFling.Tests.Physics;
 

@@ -1,7 +1,11 @@
 using System.Numerics;
-using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Enemies;
+using ClawFling.Content.Props;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.Props;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.SceneGraph;
 using ClawFling.Tests.Enemies;
 using Xunit;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using ClawFling.Content;
-using ClawFling.Platform;
+using ClawFling.Content.Props;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Randomness;
+using ClawFling.Platform.SceneGraph;
 using Xunit;
 
 namespace ClawFling.Tests.Props;
@@ -15,7 +17,7 @@ public sealed class ObjectSwapTests
         Rand.Seed(seed);
         host.LoadScene("Swap");
         host.Step();
-        var holder = host.Find<ClawFling.Game.ObjectSwap>()!.Transform;
+        var holder = host.Find<ClawFling.Game.Props.ObjectSwap>()!.Transform;
         var shown = holder.Children.Where(c => c.SceneObject.ActiveSelf).ToList();
         Assert.Single(shown);
         return shown[0].SceneObject.Name;

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
-using ClawFling.Game;
+using ClawFling.Game.Languages;
 using Xunit;
 
 namespace ClawFling.Tests.Rendering;

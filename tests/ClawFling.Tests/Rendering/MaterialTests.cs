@@ -1,4 +1,7 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
 using Xunit;
 
 namespace ClawFling.Tests.Rendering;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Rendering;
 using ClawFling.Tests.Animation;
 using Xunit;
 

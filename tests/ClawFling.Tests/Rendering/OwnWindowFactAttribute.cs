@@ -1,4 +1,3 @@
-using ClawFling.Tests.Support;
 using Xunit.Sdk;
 
 namespace ClawFling.Tests.Rendering;

@@ -1,4 +1,6 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
 using Xunit;
 
 namespace ClawFling.Tests.Rendering;

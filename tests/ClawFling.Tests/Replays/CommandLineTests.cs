@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using ClawFling.Platform;
+using ClawFling.Platform.Replays;
 using ClawFling.Tests.Support;
 using Xunit;
 
@@ -56,7 +56,7 @@ public sealed class CommandLineTests : IDisposable
         damaged[damaged.Length / 2] ^= 1;
         File.WriteAllBytes(Path.Combine(dir, "damaged.cfreplay"), damaged);
         File.WriteAllBytes(Path.Combine(dir, "foreign.cfreplay"), ReplayFormat.Write(ReplaySample.Make(frames: 60) with { Version = "0.0.1" }));
-        var stage = ClawFling.Content.EmbeddedContentFiles.Instance.Read("rooftops/stage-2.json")!;
+        var stage = ClawFling.Content.Stages.Loading.EmbeddedContentFiles.Instance.Read("rooftops/stage-2.json")!;
         File.WriteAllText(Path.Combine(dir, "rooftops", "stage-2.json"), stage.Replace("\"Walker\"", "\"Walkr\""));
     }
 }

@@ -1,7 +1,14 @@
 using System.Numerics;
 using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Stages;
+using ClawFling.Game.Core;
+using ClawFling.Game.Replays;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Input;
+using ClawFling.Platform.IO;
+using ClawFling.Platform.Replays;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 using ClawFling.Tests.Support;
 using Xunit;
 

@@ -1,8 +1,15 @@
 using System.Globalization;
 using ClawFling.Bot;
 using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Stages;
+using ClawFling.Game.Core;
+using ClawFling.Game.Replays;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.IO;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.Replays;
 using ClawFling.Tests.Support;
 using Xunit;
 

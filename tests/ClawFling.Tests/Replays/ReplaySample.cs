@@ -1,6 +1,7 @@
 using System.Numerics;
 using ClawFling.Content;
-using ClawFling.Platform;
+using ClawFling.Content.Stages;
+using ClawFling.Platform.Replays;
 
 namespace ClawFling.Tests.Replays;
 
@@ -24,9 +25,14 @@ public static class ReplaySample
         }
         return new Replay
         {
-            Version = identity.Version, Build = identity.Build, ContentHash = identity.ContentHash, SceneName = PlayScene.Name,
-            FromLaunch = true, RecordedUtc = new DateTime(2026, 12, 24, 9, 30, 0, DateTimeKind.Utc),
-            Rand = new RandState(12345, 678), Clock = new ClockState(0, 0, 0, 0f, 1f),
+            Version = identity.Version,
+            Build = identity.Build,
+            ContentHash = identity.ContentHash,
+            SceneName = PlayScene.Name,
+            FromLaunch = true,
+            RecordedUtc = new DateTime(2026, 12, 24, 9, 30, 0, DateTimeKind.Utc),
+            Rand = new RandState(12345, 678),
+            Clock = new ClockState(0, 0, 0, 0f, 1f),
             Start = new Dictionary<string, string> { ["save"] = "{\"Name\":\"Player\",\"UnlockedSkins\":[]}" },
             End = new Dictionary<string, string> { ["state"] = "Win", ["world"] = "0", ["stage"] = "1", ["level"] = "2", ["kills"] = "7", ["coins"] = "120" },
             Frames = input,

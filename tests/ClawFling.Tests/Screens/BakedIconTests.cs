@@ -1,5 +1,6 @@
-using ClawFling.Content;
-using ClawFling.Platform;
+using ClawFling.Content.Stages.Building;
+using ClawFling.Content.Stages.Format;
+using ClawFling.Platform.Numerics;
 using ClawFling.Tests.Support;
 using Xunit;
 

@@ -1,5 +1,12 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Cosmetics;
+using ClawFling.Game.Replays;
+using ClawFling.Game.Services;
+using ClawFling.Game.UI;
+using ClawFling.Platform.IO;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.Widgets;
 using ClawFling.Tests.Support;
 using MardleStudios;
 using Xunit;

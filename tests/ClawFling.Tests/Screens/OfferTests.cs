@@ -1,5 +1,7 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Loop;
 using ClawFling.Tests.Support;
 using MardleStudios;
 using Xunit;

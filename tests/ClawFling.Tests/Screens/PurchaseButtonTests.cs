@@ -1,5 +1,6 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Services;
+using ClawFling.Game.UI;
 using ClawFling.Tests.Support;
 using MardleStudios;
 using Xunit;

@@ -1,7 +1,11 @@
 using System.Numerics;
 using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 using ClawFling.Tests.Support;
 
 namespace ClawFling.Tests.Screens;

@@ -1,5 +1,8 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Services;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 using ClawFling.Tests.Support;
 using MardleStudios;
 using Xunit;

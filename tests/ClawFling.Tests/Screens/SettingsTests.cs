@@ -1,6 +1,8 @@
-using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.UI;
+using ClawFling.Game.Core;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Widgets;
 using MardleStudios;
 using Xunit;
 

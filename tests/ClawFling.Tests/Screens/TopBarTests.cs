@@ -1,5 +1,5 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.UI;
 using Xunit;
 
 namespace ClawFling.Tests.Screens;

@@ -1,5 +1,8 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Cosmetics;
+using ClawFling.Game.Services;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Hosting;
 using ClawFling.Tests.Support;
 using Xunit;
 

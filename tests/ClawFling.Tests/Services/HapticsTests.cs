@@ -1,5 +1,7 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Services;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Hosting;
 using ClawFling.Tests.Support;
 using Xunit;
 

@@ -1,4 +1,5 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Hosting;
 using ClawFling.Tests.Support;
 using MardleStudios;
 using Xunit;

@@ -1,5 +1,8 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
 using ClawFling.Tests.Support;
 using MardleStudios;
 using Xunit;

@@ -1,5 +1,6 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.SceneGraph;
 
 namespace ClawFling.Tests.Support;
 

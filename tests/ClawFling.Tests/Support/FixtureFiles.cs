@@ -1,4 +1,4 @@
-using ClawFling.Content;
+using ClawFling.Content.Stages.Loading;
 
 namespace ClawFling.Tests.Support;
 

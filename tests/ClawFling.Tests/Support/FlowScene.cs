@@ -1,7 +1,8 @@
 using System.Numerics;
 using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Platform.Hosting;
 
 namespace ClawFling.Tests.Support;
 

@@ -1,4 +1,4 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
 
 namespace ClawFling.Tests.Support;
 

@@ -1,5 +1,6 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Hosting;
 
 namespace ClawFling.Tests.Support;
 

@@ -1,6 +1,9 @@
 using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Stages;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Hosting;
 
 namespace ClawFling.Tests.Support;
 

@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using ClawFling.Platform;
+using ClawFling.Platform.IO;
 
 namespace ClawFling.Tests.Support;
 

@@ -1,6 +1,7 @@
 using ClawFling.Content;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Hosting;
 
 namespace ClawFling.Tests.Support;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.IO;
 
 namespace ClawFling.Tests.Support;
 

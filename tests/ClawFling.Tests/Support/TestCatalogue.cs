@@ -1,6 +1,11 @@
 using System.Numerics;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Enemies;
+using ClawFling.Platform.Animation;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
 
 namespace ClawFling.Tests.Support;
 

@@ -1,4 +1,5 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.SceneGraph;
 using ClawFling.Playtest;
 
 namespace ClawFling.Tests.Support;

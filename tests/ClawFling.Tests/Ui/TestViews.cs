@@ -1,4 +1,4 @@
-using ClawFling.Game;
+using ClawFling.Game.UI;
 
 namespace ClawFling.Tests.Ui;
 
@@ -17,7 +17,7 @@ public sealed class CountingView : UIView<CountingView>
     }
 
     public UIController? Controller => _UIController;
-    public ClawFling.Platform.Canvas? OwnCanvas => _Canvas;
+    public ClawFling.Platform.Widgets.Canvas? OwnCanvas => _Canvas;
 
     protected override void OnOpen()
     {

@@ -1,5 +1,7 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 using Xunit;
 
 namespace ClawFling.Tests.Widgets;

@@ -1,4 +1,4 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Widgets;
 using Xunit;
 
 namespace ClawFling.Tests.Widgets;

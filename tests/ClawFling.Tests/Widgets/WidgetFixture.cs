@@ -1,5 +1,6 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 
 namespace ClawFling.Tests.Widgets;
 

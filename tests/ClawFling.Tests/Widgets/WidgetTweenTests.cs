@@ -1,5 +1,9 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Tweening;
+using ClawFling.Platform.Widgets;
 using Xunit;
 
 namespace ClawFling.Tests.Widgets;

@@ -1,6 +1,8 @@
 using ClawFling.Bot;
-using ClawFling.Content;
-using ClawFling.Game;
+using ClawFling.Content.Stages;
+using ClawFling.Game.Core;
+using ClawFling.Game.Services;
+using ClawFling.Game.UI;
 using ClawFling.Tests.Rendering;
 using MardleStudios;
 using Xunit;

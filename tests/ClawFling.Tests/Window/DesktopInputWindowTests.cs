@@ -3,9 +3,14 @@ using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using ClawFling.Content;
+using ClawFling.Content.Stages;
 using ClawFling.Desktop;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Input;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 using ClawFling.Playtest;
 using ClawFling.Tests.Rendering;
 using ClawFling.Tests.Support;
@@ -67,9 +72,9 @@ public sealed class DesktopInputWindowTests
         engine.RegisterScene(new SceneRecipe("Red", () =>
         {
             var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
-            var panel = new SceneObject("Panel").AddComponent<Platform.Image>();
+            var panel = new SceneObject("Panel").AddComponent<Platform.Widgets.Image>();
             panel.Transform.SetParent(canvas.Transform, false);
-            panel.Color = new Platform.Color(1f, 0f, 0f);
+            panel.Color = new Platform.Numerics.Color(1f, 0f, 0f);
             panel.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(8000f, 8000f));
         }));
         engine.LoadSceneNow("Red");

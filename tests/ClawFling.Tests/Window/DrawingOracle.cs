@@ -1,6 +1,10 @@
 using System.Numerics;
 using ClawFling.Desktop;
-using ClawFling.Platform;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 using Xunit.Sdk;
 
 namespace ClawFling.Tests.Window;

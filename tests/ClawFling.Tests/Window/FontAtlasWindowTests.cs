@@ -1,5 +1,6 @@
 using ClawFling.Desktop;
-using ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Loop;
 using ClawFling.Tests.Rendering;
 using Xunit;
 

@@ -1,4 +1,4 @@
-using ClawFling.Game;
+using ClawFling.Game.UI;
 using ClawFling.Tests.Rendering;
 using MardleStudios;
 using Xunit;

@@ -1,6 +1,9 @@
 using System.Numerics;
 using ClawFling.Desktop;
-using ClawFling.Platform;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
 using ClawFling.Tests.Rendering;
 using Xunit;
 

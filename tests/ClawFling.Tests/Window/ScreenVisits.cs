@@ -1,5 +1,7 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Cosmetics;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Widgets;
 using ClawFling.Playtest;
 using MardleStudios;
 using Xunit;

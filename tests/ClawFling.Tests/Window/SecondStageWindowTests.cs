@@ -1,6 +1,8 @@
 using ClawFling.Bot;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.Grapple;
+using ClawFling.Game.Props;
+using ClawFling.Game.UI;
 using ClawFling.Playtest;
 using ClawFling.Tests.Rendering;
 using MardleStudios;

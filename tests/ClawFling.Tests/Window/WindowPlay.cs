@@ -1,7 +1,13 @@
 using ClawFling.Content;
+using ClawFling.Content.Stages;
 using ClawFling.Desktop;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Game.UI;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.Randomness;
+using ClawFling.Platform.Rendering;
 using ClawFling.Tests.Support;
 using Xunit;
 

@@ -1,8 +1,12 @@
 using System.Numerics;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Common;
+using ClawFling.Content.Enemies;
+using ClawFling.Content.Props;
+using ClawFling.Content.Stages.Format;
+using ClawFling.Game.Enemies;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Building;
 
 /// <summary>Places one enemy by its variant's builder, then applies what the level changes of it.</summary>
 public static class EnemyBuilder

@@ -1,8 +1,9 @@
 using System.Numerics;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Props;
+using ClawFling.Game.Enemies;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Building;
 
 /// <summary>The enemy variants a level may name, with the gear each one carries.</summary>
 public static class EnemyKinds

@@ -1,7 +1,7 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Building;
 
 /// <summary>The pieces of an exit that the claw pulls on: its direct children tagged "Pull".</summary>
 public static class ExitHandles

@@ -1,8 +1,14 @@
 using System.Numerics;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Common;
+using ClawFling.Content.Props;
+using ClawFling.Content.Stages.Format;
+using ClawFling.Game.Core;
+using ClawFling.Game.Enemies;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Building;
 
 /// <summary>Builds one level: geometry on layer 0, the spawn point, the exit, the enemies and the props.</summary>
 public static class LevelBuilder

@@ -1,7 +1,8 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Content.Stages.Format;
+using ClawFling.Platform.Numerics;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Building;
 
 /// <summary>
 /// A level's static geometry as boxes: the floor and its side walls, the blocks and the ramps.

@@ -1,8 +1,15 @@
 using System.Numerics;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Common;
+using ClawFling.Content.Props;
+using ClawFling.Content.Stages.Format;
+using ClawFling.Game.Core;
+using ClawFling.Game.Props;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Physics;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Building;
 
 /// <summary>Places a level's props by their builders and wires buttons to the platforms they move.</summary>
 public static class PropBuilder

@@ -1,7 +1,10 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Content.Common;
+using ClawFling.Content.Stages.Format;
+using ClawFling.Platform.Rendering;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Building;
 
 /// <summary>A world's far scenery from its layers: shapes set out along both sides of the levels.</summary>
 public static class SceneryBuilder

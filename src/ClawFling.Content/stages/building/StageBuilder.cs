@@ -1,8 +1,10 @@
 using System.Numerics;
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Content.Stages.Format;
+using ClawFling.Game.Core;
+using ClawFling.Game.Enemies;
+using ClawFling.Platform.SceneGraph;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Building;
 
 /// <summary>Builds a stage from its file: the levels along +z, each a <see cref="LevelData"/>, and the boss of the last.</summary>
 public static class StageBuilder

@@ -1,7 +1,10 @@
 using System.Numerics;
-using ClawFling.Platform;
+using ClawFling.Content.Stages.Format;
+using ClawFling.Content.UI;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Rendering;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Building;
 
 /// <summary>Paints a world's icon: a round badge with its gradient, a rim and its motif.</summary>
 public static class WorldIconPainter

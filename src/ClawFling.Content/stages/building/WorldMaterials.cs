@@ -1,6 +1,8 @@
-using ClawFling.Platform;
+using ClawFling.Content.Common;
+using ClawFling.Platform.Numerics;
+using ClawFling.Platform.Rendering;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Building;
 
 /// <summary>A world's palette as materials, one per named colour; "Glow" glows.</summary>
 public sealed class WorldMaterials

@@ -1,4 +1,4 @@
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Format;
 
 /// <summary>The catalogue file: the worlds in play order.</summary>
 public sealed class CatalogueFile

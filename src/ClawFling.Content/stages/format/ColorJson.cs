@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using ClawFling.Platform;
+using ClawFling.Platform.Numerics;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Format;
 
 /// <summary>A colour written as "#RRGGBB" or "#RRGGBBAA".</summary>
 internal sealed class ColorJson : JsonConverter<Color>

@@ -1,7 +1,7 @@
 using System.Numerics;
-using ClawFling.Game;
+using ClawFling.Game.Enemies;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Format;
 
 /// <summary>
 /// One enemy: a variant (its body, gear and default behaviour) and what the level changes of it.

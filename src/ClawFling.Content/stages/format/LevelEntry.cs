@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Format;
 
 /// <summary>One level. Positions are local to the level's origin; the player looks along +z.</summary>
 public sealed class LevelEntry

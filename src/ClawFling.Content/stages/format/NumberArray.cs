@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Format;
 
 /// <summary>Reads and writes the short number arrays vectors are written as.</summary>
 internal static class NumberArray

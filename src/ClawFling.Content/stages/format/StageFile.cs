@@ -1,4 +1,4 @@
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Format;
 
 /// <summary>One stage file: its levels in play order, the last one the boss level.</summary>
 public sealed class StageFile

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Format;
 
 /// <summary>An extent written as [x, z].</summary>
 internal sealed class Vector2Json : JsonConverter<Vector2>

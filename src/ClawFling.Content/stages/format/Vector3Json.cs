@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Format;
 
 /// <summary>A position or size written as [x, y, z].</summary>
 internal sealed class Vector3Json : JsonConverter<Vector3>

@@ -1,6 +1,6 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Numerics;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Format;
 
 /// <summary>One world: its look and the files of its stages, in play order.</summary>
 public sealed class WorldEntry

@@ -1,4 +1,6 @@
-namespace ClawFling.Content;
+using ClawFling.Content.Stages.Loading;
+
+namespace ClawFling.Content.Stages.Live;
 
 /// <summary>
 /// A watched stage file and the catalogue built with its last good version. <see cref="Poll"/>
@@ -9,7 +11,7 @@ public sealed class LiveStage
 {
     private (DateTime Time, long Length) _stamp;
 
-    private LiveStage(WatchedStageFile file, (Game.WorldData[] Worlds, int Levels, IContentFiles Files) good, (DateTime, long) stamp)
+    private LiveStage(WatchedStageFile file, (Game.Core.WorldData[] Worlds, int Levels, IContentFiles Files) good, (DateTime, long) stamp)
     {
         File = file;
         (Worlds, Levels, Files) = good;
@@ -19,7 +21,7 @@ public sealed class LiveStage
     public WatchedStageFile File { get; }
 
     /// <summary>The catalogue with the last good version of the stage.</summary>
-    public Game.WorldData[] Worlds { get; private set; }
+    public Game.Core.WorldData[] Worlds { get; private set; }
 
     /// <summary>How many levels the last good version has.</summary>
     public int Levels { get; private set; }
@@ -51,7 +53,7 @@ public sealed class LiveStage
         return true;
     }
 
-    private static (Game.WorldData[] Worlds, int Levels, IContentFiles Files)? Load(WatchedStageFile file, out IReadOnlyList<string> faults)
+    private static (Game.Core.WorldData[] Worlds, int Levels, IContentFiles Files)? Load(WatchedStageFile file, out IReadOnlyList<string> faults)
     {
         var text = file.ReadText(out var error);
         if (text == null)

@@ -1,7 +1,7 @@
-using ClawFling.Game;
-using ClawFling.Platform;
+using ClawFling.Game.Core;
+using ClawFling.Platform.Loop;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Live;
 
 /// <summary>
 /// Plays a watched stage file: every scene the engine builds is set on the watched stage at the

@@ -1,7 +1,9 @@
 using System.Text.Json;
-using ClawFling.Platform;
+using ClawFling.Content.Stages.Format;
+using ClawFling.Content.Stages.Loading;
+using ClawFling.Platform.IO;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Live;
 
 /// <summary>
 /// A stage file on disk that stands in for one of the catalogue's stages: the one with the same

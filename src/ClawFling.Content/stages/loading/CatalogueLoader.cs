@@ -1,6 +1,7 @@
 using System.Text.Json;
+using ClawFling.Content.Stages.Format;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Loading;
 
 /// <summary>Reads the catalogue file and every stage file it names, and checks them all.</summary>
 public static class CatalogueLoader

@@ -1,4 +1,4 @@
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Loading;
 
 /// <summary>One thing wrong in a content file, located as precisely as it can be.</summary>
 public sealed record ContentFault(string File, int? World, int? Stage, int? Level, string Field, string Problem)

@@ -1,4 +1,4 @@
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Loading;
 
 /// <summary>
 /// The ranges every number of the content files must fall in, and the most of each thing a level

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Loading;
 
 /// <summary>The data files built into this assembly, so the game, tests and tools all find the same ones.</summary>
 public sealed class EmbeddedContentFiles : IContentFiles

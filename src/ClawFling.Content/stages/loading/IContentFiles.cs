@@ -1,4 +1,4 @@
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Loading;
 
 /// <summary>Where content files are read from, by their path relative to the data folder.</summary>
 public interface IContentFiles

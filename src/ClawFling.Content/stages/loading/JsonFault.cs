@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Loading;
 
 /// <summary>Turns the reader's complaint into a fault naming the level and field it is about.</summary>
 internal static partial class JsonFault

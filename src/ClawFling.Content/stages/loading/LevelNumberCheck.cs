@@ -1,6 +1,7 @@
 using System.Numerics;
+using ClawFling.Content.Stages.Format;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Loading;
 
 /// <summary>
 /// Checks that every number of one level is finite and in its range, and that the level holds no

@@ -1,4 +1,6 @@
-namespace ClawFling.Content;
+using ClawFling.Content.Stages.Format;
+
+namespace ClawFling.Content.Stages.Loading;
 
 /// <summary>The catalogue as read from its files, with every fault found in them.</summary>
 public sealed record LoadedCatalogue(LoadedWorld[] Worlds, IReadOnlyList<ContentFault> Faults);

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Loading;
 
 /// <summary>The finite numbers a field of the content files may hold: from <see cref="Least"/> (or just above it) to <see cref="Most"/>.</summary>
 public readonly record struct NumberRange(float Least, float Most, bool AboveLeast = false)

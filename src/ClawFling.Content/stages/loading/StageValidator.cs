@@ -1,6 +1,8 @@
 using System.Numerics;
+using ClawFling.Content.Stages.Building;
+using ClawFling.Content.Stages.Format;
 
-namespace ClawFling.Content;
+namespace ClawFling.Content.Stages.Loading;
 
 /// <summary>
 /// Checks one stage file: every number is finite and in its range (<see cref="ContentLimits"/>),
@@ -13,7 +15,7 @@ public static class StageValidator
     public const float MaxExitDistance = 14f;
     public static readonly string[] HandleSides = ["Left", "Right"];
 
-    public static void Check(string file, int world, int stage, StageFile data, IReadOnlyDictionary<string, Platform.Color> palette, List<ContentFault> faults)
+    public static void Check(string file, int world, int stage, StageFile data, IReadOnlyDictionary<string, Platform.Numerics.Color> palette, List<ContentFault> faults)
     {
         if (data.Levels is not { Length: > 0 } levels)
         {
@@ -36,7 +38,7 @@ public static class StageValidator
     }
 
     private sealed class LevelCheck(string file, int world, int stage, int index, LevelEntry level, bool isBossLevel,
-        IReadOnlyDictionary<string, Platform.Color> palette, List<ContentFault> faults)
+        IReadOnlyDictionary<string, Platform.Numerics.Color> palette, List<ContentFault> faults)
     {
         private readonly LevelGeometry.Solid[] _solids = LevelGeometry.Solids(level).ToArray();
 
@@ -129,8 +131,8 @@ public static class StageValidator
                     Fault($"{field}.Variant", $"unknown variant \"{enemy.Variant}\" (known: {string.Join(", ", EnemyKinds.ByName.Keys)})");
                     continue;
                 }
-                if (enemy.State == Game.EnemyState.Rocket && !kind.HasLauncher) Fault($"{field}.State", $"Rocket needs a launcher, and a {enemy.Variant} has none");
-                if (enemy.State == Game.EnemyState.Shield && !kind.HasShield) Fault($"{field}.State", $"Shield needs a shield, and a {enemy.Variant} has none");
+                if (enemy.State == Game.Enemies.EnemyState.Rocket && !kind.HasLauncher) Fault($"{field}.State", $"Rocket needs a launcher, and a {enemy.Variant} has none");
+                if (enemy.State == Game.Enemies.EnemyState.Shield && !kind.HasShield) Fault($"{field}.State", $"Shield needs a shield, and a {enemy.Variant} has none");
                 if (enemy.Variant != EnemyKinds.BossName) continue;
                 bosses++;
                 if (!isBossLevel) Fault($"{field}.Variant", "a boss outside the stage's last level");

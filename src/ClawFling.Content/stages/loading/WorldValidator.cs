@@ -1,4 +1,6 @@
-namespace ClawFling.Content;
+using ClawFling.Content.Stages.Format;
+
+namespace ClawFling.Content.Stages.Loading;
 
 /// <summary>Checks a world's look and stage list in the catalogue file.</summary>
 public static class WorldValidator

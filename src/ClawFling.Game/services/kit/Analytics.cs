@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
-using ClawFling.Platform;
+using ClawFling.Platform.Diagnostics;
+using ClawFling.Platform.IO;
 
 namespace MardleStudios;
 

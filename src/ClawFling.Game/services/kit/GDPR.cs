@@ -1,4 +1,4 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Loop;
 
 namespace MardleStudios;
 

@@ -1,4 +1,5 @@
-using ClawFling.Platform;
+using ClawFling.Platform.Loop;
+using ClawFling.Platform.SceneGraph;
 
 namespace MardleStudios;
 

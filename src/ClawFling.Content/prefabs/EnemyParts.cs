@@ -1,6 +1,0 @@
-using ClawFling.Platform;
-
-namespace ClawFling.Content;
-
-/// <summary>The parts of a freshly built enemy that variants hang their gear on.</summary>
-public readonly record struct EnemyParts(Transform Chest, Transform Head);

@@ -1,8 +1,0 @@
-namespace ClawFling.Game;
-
-/// <summary>The languages the game is written in.</summary>
-public enum Language
-{
-    Chinese = 0,
-    English = 1,
-}

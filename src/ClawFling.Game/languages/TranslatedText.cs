@@ -1,0 +1,27 @@
+using ClawFling.Platform.SceneGraph;
+using ClawFling.Platform.Widgets;
+
+namespace ClawFling.Game.Languages;
+
+/// <summary>Keeps the text label on its object showing its phrase in the language shown now.</summary>
+public sealed class TranslatedText : Component
+{
+    public Phrase? Phrase;
+
+    private TextLabel? _label;
+
+    protected override void Awake() => _label = GetComponent<TextLabel>();
+
+    protected override void OnEnable()
+    {
+        Show();
+        GameLanguage.Changed += Show;
+    }
+
+    protected override void OnDisable() => GameLanguage.Changed -= Show;
+
+    private void Show()
+    {
+        if (_label != null && Phrase != null) _label.Text = Phrase.Text;
+    }
+}

@@ -1,4 +1,0 @@
-namespace ClawFling.Platform;
-
-/// <summary>One sound that was played: the clip's name, its volume and pitch, and the real time it started.</summary>
-public readonly record struct SoundPlay(string Name, float Volume, float Pitch, float RealTime);

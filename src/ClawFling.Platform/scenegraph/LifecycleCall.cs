@@ -1,0 +1,13 @@
+namespace ClawFling.Platform.SceneGraph;
+
+internal enum LifecycleCall
+{
+    Awake,
+    Enable,
+    Disable,
+    Start,
+    Update,
+    LateUpdate,
+    FixedUpdate,
+    Destroy,
+}
