@@ -17,7 +17,8 @@ public static class BenchGoals
     [
         Zero("botplay.play_frame_alloc_mean", "Allocation per frame over real play: the bot playing the whole catalogue twice, scene-load frames apart", "B/frame"),
         AtMost("botplay.heaviest_level_frame_p50", "Frame CPU on the heaviest level, bot playing (p50)", 2, "ms"),
-        Zero("physics.active_step_alloc", "Physics step allocation while bodies are moving (30 ragdolls + 100 boxes dropping)", "B/step"),
+        Zero("physics.active_step_alloc", "Physics step allocation while bodies are moving (30 ragdolls + 100 boxes dropping in a fresh world)", "B/step"),
+        Zero("physics.active_step_alloc_outside_jitter_step", "… of it, what our step allocates outside Jitter's own step", "B/step"),
         Zero("physics.step_alloc", "Physics step allocation once everything sleeps", "B/step"),
         AtMost("physics.step_median", "Physics step, 30 ten-part ragdolls + 100 boxes", 2, "ms"),
         AtMost("physics.ratio_ours_to_raw", "Ours over raw Jitter2 (same solve mode and filter work), whole drop", 1.25, "x"),

@@ -16,7 +16,9 @@ namespace ClawFling.Bench;
 /// 30 ten-part ragdolls and 100 loose boxes dropped on a level floor: our physics step (with
 /// transform sync and contact delivery) against raw Jitter2 stepping the same bodies in the same
 /// solve mode with filters doing the same work, over the whole drop and over its busy start (the
-/// impacts), and what our step allocates while bodies move and once everything has settled.
+/// impacts). Then what the steps allocate: while bodies move in a fresh world (split into Jitter's
+/// own step and the rest of ours), once everything has settled, and in a second drop in the same
+/// world, when Jitter has the arbiters and lists of the first one to reuse.
 /// </summary>
 public sealed class PhysicsBenchmark : IBenchmark
 {
@@ -43,14 +45,11 @@ public sealed class PhysicsBenchmark : IBenchmark
         var ours = new double[Rounds * ActiveSteps];
         var raw = new double[Rounds * ActiveSteps];
         var ratios = new double[Rounds * ActiveSteps];
-        long activeBytes = 0, rawActiveBytes = 0, settledBytes = 0;
+        var bytes = new DropBytes();
         for (int i = 0; i < Rounds; i++)
         {
             var slice = new Range(i * ActiveSteps, (i + 1) * ActiveSteps);
-            var (active, rawActive, settled) = Drop(ours.AsSpan(slice), raw.AsSpan(slice), ratios.AsSpan(slice));
-            activeBytes += active;
-            rawActiveBytes += rawActive;
-            settledBytes = settled;
+            bytes.Add(Drop(ours.AsSpan(slice), raw.AsSpan(slice), ratios.AsSpan(slice)));
         }
         double oursMs = Measure.Percentile(ours, 0.5);
         double rawMs = Measure.Percentile(raw, 0.5);
@@ -62,36 +61,103 @@ public sealed class PhysicsBenchmark : IBenchmark
         report.Figure("physics.busy_step_median", Measure.Percentile(Busy(ours), 0.5), "ms");
         report.Figure("physics.raw_jitter_busy_step_median", Measure.Percentile(Busy(raw), 0.5), "ms");
         report.Figure("physics.busy_paired_step_ratio_median", Measure.Percentile(Busy(ratios), 0.5), "x");
-        report.Figure("physics.active_step_alloc", activeBytes / (double)(Rounds * ActiveSteps), "B/step");
-        report.Figure("physics.raw_jitter_active_step_alloc", rawActiveBytes / (double)(Rounds * ActiveSteps), "B/step");
-        report.Figure("physics.step_alloc", settledBytes / (double)SteadySteps, "B/step");
+        double steps = Rounds * ActiveSteps;
+        report.Figure("physics.active_step_alloc", bytes.Active / steps, "B/step");
+        report.Figure("physics.raw_jitter_active_step_alloc", bytes.RawActive / steps, "B/step");
+        // Our filters run inside Jitter's step and count with it there; the second drop shows them too.
+        report.Figure("physics.active_step_alloc_outside_jitter_step", (bytes.Active - bytes.JitterInOurs) / steps, "B/step");
+        report.Figure("physics.step_alloc", bytes.Settled / (double)(Rounds * SteadySteps), "B/step");
+        report.Figure("physics.second_drop_step_alloc", bytes.SecondDrop / steps, "B/step");
+        report.Figure("physics.raw_jitter_second_drop_step_alloc", bytes.RawSecondDrop / steps, "B/step");
+    }
+
+    /// <summary>Bytes allocated by the steps of the drops, summed over the rounds.</summary>
+    private sealed class DropBytes
+    {
+        public long Active, RawActive, JitterInOurs, Settled, SecondDrop, RawSecondDrop;
+
+        public void Add(DropBytes round)
+        {
+            Active += round.Active;
+            RawActive += round.RawActive;
+            JitterInOurs += round.JitterInOurs;
+            Settled += round.Settled;
+            SecondDrop += round.SecondDrop;
+            RawSecondDrop += round.RawSecondDrop;
+        }
     }
 
     /// <summary>The busy start of every round.</summary>
     private static double[] Busy(double[] steps) =>
         Enumerable.Range(0, Rounds).SelectMany(r => steps.Skip(r * ActiveSteps).Take(BusySteps)).ToArray();
 
-    /// <summary>Both worlds step in turns, so a busy machine slows both alike; returns the bytes our moving steps, the raw moving steps and our settled steps allocated.</summary>
-    private static (long Active, long RawActive, long Settled) Drop(Span<double> ours, Span<double> raw, Span<double> ratios)
+    /// <summary>Both worlds step in turns, so a busy machine slows both alike; returns what the steps allocated.</summary>
+    private static DropBytes Drop(Span<double> ours, Span<double> raw, Span<double> ratios)
     {
         using var host = new HeadlessHost();
-        BuildOurs();
+        var bodies = BuildOurs();
         var physics = host.Engine.Physics;
+        // The colliders join their bodies and the joints are made: the end of the build, as in a scene's load frame.
+        physics.Prepare();
         using var jitter = BuildRaw(physics.Jitter);
-        long active = 0, rawActive = 0;
+        var rawStarts = Starts(jitter);
+        var bytes = new DropBytes();
+        long mark = 0;
+        World.WorldStep enter = _ => mark = GC.GetAllocatedBytesForCurrentThread();
+        World.WorldStep leave = _ => bytes.JitterInOurs += GC.GetAllocatedBytesForCurrentThread() - mark;
+        physics.Jitter.PreStep += enter;
+        physics.Jitter.PostStep += leave;
         for (int i = 0; i < ActiveSteps; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            ours[i] = TimeMs(() => StepOurs(physics));
-            active += GC.GetAllocatedBytesForCurrentThread() - before;
+            ours[i] = TimeMs(physics, StepOurs);
+            bytes.Active += GC.GetAllocatedBytesForCurrentThread() - before;
             before = GC.GetAllocatedBytesForCurrentThread();
-            raw[i] = TimeMs(() => jitter.Step(Clock.FixedStep, multiThread: false));
-            rawActive += GC.GetAllocatedBytesForCurrentThread() - before;
+            raw[i] = TimeMs(jitter, StepRaw);
+            bytes.RawActive += GC.GetAllocatedBytesForCurrentThread() - before;
             ratios[i] = ours[i] / raw[i];
         }
+        physics.Jitter.PreStep -= enter;
+        physics.Jitter.PostStep -= leave;
         for (int i = 0; i < SettleSteps; i++) StepOurs(physics);
-        return (active, rawActive, Measure.AllocatedBytes(SteadySteps, () => StepOurs(physics)));
+        bytes.Settled = Measure.AllocatedBytes(SteadySteps, () => StepOurs(physics));
+
+        for (int i = 0; i < SettleSteps; i++) StepRaw(jitter);
+        foreach (var (body, position, rotation) in bodies) Lift(body, position, rotation);
+        foreach (var (body, position, rotation) in rawStarts) Lift(body, position, rotation);
+        for (int i = 0; i < ActiveSteps; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            StepOurs(physics);
+            bytes.SecondDrop += GC.GetAllocatedBytesForCurrentThread() - before;
+            before = GC.GetAllocatedBytesForCurrentThread();
+            StepRaw(jitter);
+            bytes.RawSecondDrop += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return bytes;
     }
+
+    /// <summary>Puts a body back where it started the first drop, still and awake.</summary>
+    private static void Lift(Rigidbody body, Vector3 position, Quaternion rotation)
+    {
+        body.Position = position;
+        body.Rotation = rotation;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        body.Body!.Jitter.SetActivationState(true);
+    }
+
+    private static void Lift(RigidBody body, JVector position, JQuaternion rotation)
+    {
+        body.Position = position;
+        body.Orientation = rotation;
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.SetActivationState(true);
+    }
+
+    private static List<(RigidBody Body, JVector Position, JQuaternion Rotation)> Starts(World world) =>
+        world.RigidBodies.Where(b => b.MotionType == MotionType.Dynamic).Select(b => (b, b.Position, b.Orientation)).ToList();
 
     private static void StepOurs(PhysicsWorld physics)
     {
@@ -99,10 +165,13 @@ public sealed class PhysicsBenchmark : IBenchmark
         physics.DeliverContacts();
     }
 
-    private static double TimeMs(Action step)
+    private static void StepRaw(World jitter) => jitter.Step(Clock.FixedStep, multiThread: false);
+
+    /// <summary>Times one step; a method group over the world, so timing allocates nothing of its own.</summary>
+    private static double TimeMs<T>(T world, Action<T> step)
     {
         long t0 = Stopwatch.GetTimestamp();
-        step();
+        step(world);
         return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 
@@ -115,8 +184,10 @@ public sealed class PhysicsBenchmark : IBenchmark
     /// <summary>Capsules lie along X: turned a quarter about Z.</summary>
     private static readonly Quaternion Lying = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
 
-    private static void BuildOurs()
+    /// <summary>Builds the floor, the ragdolls and the boxes; returns the moving bodies and where each starts.</summary>
+    private static List<(Rigidbody Body, Vector3 Position, Quaternion Rotation)> BuildOurs()
     {
+        var bodies = new List<(Rigidbody, Vector3, Quaternion)>();
         var floor = new SceneObject("Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
@@ -131,6 +202,7 @@ public sealed class PhysicsBenchmark : IBenchmark
                 capsule.Radius = PartRadius;
                 capsule.Height = PartHeight;
                 var body = part.AddComponent<Rigidbody>();
+                bodies.Add((body, PartPosition(r, p), Lying));
                 if (previous != null)
                 {
                     var joint = part.AddComponent<BallJoint>();
@@ -145,15 +217,16 @@ public sealed class PhysicsBenchmark : IBenchmark
             var box = new SceneObject($"Box{b}");
             box.Transform.Position = BoxPosition(b);
             box.AddComponent<BoxCollider>();
-            box.AddComponent<Rigidbody>();
+            bodies.Add((box.AddComponent<Rigidbody>(), BoxPosition(b), Quaternion.Identity));
         }
+        return bodies;
     }
 
     /// <summary>The same bodies straight in Jitter, with our world's solver settings, solve mode and filter work, and our bodies' material.</summary>
     private static World BuildRaw(World ours)
     {
         var world = new World { SubstepCount = ours.SubstepCount, SolverIterations = ours.SolverIterations, Gravity = ours.Gravity, SolveMode = ours.SolveMode };
-        var filters = new RawFilters();
+        var filters = new RawFilters(1 + Ragdolls * PartsPerRagdoll + Boxes);
         world.BroadPhaseFilter = filters;
         world.NarrowPhaseFilter = filters;
         var sample = ours.RigidBodies.First(b => b.MotionType == MotionType.Dynamic);

@@ -12,8 +12,11 @@ namespace ClawFling.Bench;
 /// </summary>
 internal sealed class RawFilters : IBroadPhaseFilter, INarrowPhaseFilter
 {
-    private readonly Dictionary<(ulong, ulong), int> _touching = new();
+    private readonly Dictionary<(ulong, ulong), int> _touching;
     private int _seen;
+
+    /// <summary>Room for as many pairs per shape as our world keeps per collider, made before the steps as ours is.</summary>
+    public RawFilters(int shapes) => _touching = new Dictionary<(ulong, ulong), int>(shapes * 4);
 
     /// <summary>Marks two bodies as joined: each carries the list of its partners in its tag.</summary>
     public static void Join(RigidBody a, RigidBody b)

@@ -9,8 +9,12 @@ namespace ClawFling.Platform.Physics;
 /// </summary>
 internal sealed class ContactPairs
 {
+    /// <summary>Room kept per collider: a collider seldom touches more at once, so a step seldom has to grow the table.</summary>
+    private const int PairsPerCollider = 4;
+
     private readonly Dictionary<PairKey, Pair> _pairs = new();
     private readonly List<ContactEvent> _begun = new();
+    private int _reserved;
     private static readonly Comparison<ContactEvent> ByPair = ComparePairs;
     private int _stamp;
 
@@ -24,6 +28,16 @@ internal sealed class ContactPairs
     public void SortBegun()
     {
         if (_begun.Count > 1) _begun.Sort(ByPair);
+    }
+
+    /// <summary>Makes room for the pairs of <paramref name="colliders"/> colliders, doubling as they grow.</summary>
+    public void Reserve(int colliders)
+    {
+        int wanted = colliders * PairsPerCollider;
+        if (wanted <= _reserved) return;
+        _reserved = Math.Max(wanted, _reserved * 2);
+        _pairs.EnsureCapacity(_reserved);
+        _begun.EnsureCapacity(_reserved);
     }
 
     public void BeginStep()

@@ -17,12 +17,19 @@ public sealed partial class PhysicsWorld
         _joints.Remove(joint);
     }
 
+    private void BuildWaitingJoints()
+    {
+        for (int i = 0; i < _joints.Count; i++)
+        {
+            if (_joints[i].Dirty) Build(_joints[i]);
+        }
+    }
+
     private void RefreshJoints()
     {
         for (int i = 0; i < _joints.Count; i++)
         {
             var joint = _joints[i];
-            if (joint.Dirty) Build(joint);
             if (!joint.IsBuilt) continue;
             // Two animated limbs of a living enemy: nothing for the solver to do but cost time.
             bool needed = joint.BuiltOwn!.Kind == BodyKind.Dynamic || joint.BuiltOther?.Kind == BodyKind.Dynamic;

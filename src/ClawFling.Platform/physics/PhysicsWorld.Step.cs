@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using ClawFling.Platform.Diagnostics;
 using ClawFling.Platform.Numerics;
 
@@ -11,7 +12,7 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         if (!(dt > 0f)) return;
-        Settle();
+        Prepare();
         Pairs.BeginStep();
         RefreshJoints();
         ReadTransforms(dt);
@@ -21,6 +22,16 @@ public sealed partial class PhysicsWorld
         FindPassedTriggers();
         Pairs.EndStep();
         foreach (var body in _bodies) body.Moved = false;
+    }
+
+    /// <summary>
+    /// Puts what waits for the next step in place: colliders join their bodies and joints are built.
+    /// A scene's build ends here; the steps after it only move what is there.
+    /// </summary>
+    internal void Prepare()
+    {
+        Settle();
+        BuildWaitingJoints();
     }
 
     private void ReadTransforms(float dt)
@@ -135,24 +146,30 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Awake dynamic bodies, parents before children, so writing a parent never moves a child
     /// already written. The list stays until the next step: the trigger sweep walks it too.
+    /// They are counted out by depth (each depth in body order), which stays linear however the
+    /// depths of many ragdolls interleave.
     /// </summary>
     private void CollectMovingDynamicBodies()
     {
-        _writeOrder.Clear();
+        _moving.Clear();
+        int deepest = 0;
         foreach (var body in _bodies)
         {
             if (body.Kind != BodyKind.Dynamic || !body.Jitter.IsActive) continue;
             int depth = 0;
             for (var p = body.Transform.Parent; p != null; p = p.Parent) depth++;
             body.Depth = depth;
-            int at = _writeOrder.Count;
-            _writeOrder.Add(body);
-            while (at > 0 && _writeOrder[at - 1].Depth > depth)
-            {
-                _writeOrder[at] = _writeOrder[at - 1];
-                at--;
-            }
-            _writeOrder[at] = body;
+            deepest = Math.Max(deepest, depth);
+            _moving.Add(body);
         }
+        if (_depthStarts.Length < deepest + 2) Array.Resize(ref _depthStarts, Math.Max(deepest + 2, _depthStarts.Length * 2));
+        var starts = _depthStarts.AsSpan(0, deepest + 2);
+        starts.Clear();
+        foreach (var body in _moving) starts[body.Depth + 1]++;
+        for (int d = 1; d < starts.Length; d++) starts[d] += starts[d - 1];
+        _writeOrder.Clear();
+        CollectionsMarshal.SetCount(_writeOrder, _moving.Count);
+        var order = CollectionsMarshal.AsSpan(_writeOrder);
+        foreach (var body in _moving) order[starts[body.Depth]++] = body;
     }
 }

@@ -26,6 +26,9 @@ public sealed partial class PhysicsWorld
     private readonly World _world;
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<PhysicsBody> _writeOrder = new();
+    private readonly List<PhysicsBody> _moving = new();
+    /// <summary>Where each depth begins in the write order, reused from step to step.</summary>
+    private int[] _depthStarts = new int[8];
     private readonly List<PhysicsBody> _movedKinematic = new();
     private readonly Dictionary<RigidBodyShape, Collider> _owners = new(ReferenceEqualityComparer.Instance);
     private readonly List<Collider> _colliders = new();
@@ -140,6 +143,7 @@ public sealed partial class PhysicsWorld
         c.Id = ++_nextColliderId;
         c.Registered = true;
         _colliders.Add(c);
+        Pairs.Reserve(_colliders.Count);
         Defer(c);
     }
 
@@ -339,6 +343,10 @@ public sealed partial class PhysicsWorld
         };
         PlaceAtTransform(body);
         _bodies.Add(body);
+        // The step's lists grow with the bodies, so no step has to grow them.
+        _writeOrder.EnsureCapacity(_bodies.Count);
+        _moving.EnsureCapacity(_bodies.Count);
+        _movedKinematic.EnsureCapacity(_bodies.Count);
         return body;
     }
 
