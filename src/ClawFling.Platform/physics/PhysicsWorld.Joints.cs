@@ -4,6 +4,8 @@ namespace ClawFling.Platform.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<Joint> _joints = new();
+    /// <summary>Joints refused for want of a body, waiting for one to come: a body that joins looks only at these.</summary>
+    private readonly List<Joint> _leftOut = new();
 
     internal void AddJoint(Joint joint)
     {
@@ -15,13 +17,17 @@ public sealed partial class PhysicsWorld
     {
         TearDown(joint);
         _joints.Remove(joint);
+        _leftOut.Remove(joint);
     }
 
     private void BuildWaitingJoints()
     {
         for (int i = 0; i < _joints.Count; i++)
         {
-            if (_joints[i].Dirty) Build(_joints[i]);
+            var joint = _joints[i];
+            if (!joint.Dirty) continue;
+            Build(joint);
+            if (!joint.IsBuilt && !joint.Dirty && !_leftOut.Contains(joint)) _leftOut.Add(joint);
         }
     }
 
@@ -107,10 +113,14 @@ public sealed partial class PhysicsWorld
     /// <summary>A body that comes (back) gives its joints, and those connected to it, another try.</summary>
     private void RetryJointsOf(Rigidbody rb)
     {
-        foreach (var joint in _joints)
+        for (int i = _leftOut.Count - 1; i >= 0; i--)
         {
-            if (joint.IsBuilt) continue;
-            if (joint.SceneObject == rb.SceneObject || joint.ConnectedBody == rb) joint.Dirty = true;
+            var joint = _leftOut[i];
+            bool settled = joint.IsBuilt || joint.Dirty;
+            if (!settled && joint.SceneObject != rb.SceneObject && joint.ConnectedBody != rb) continue;
+            // Either built or rebuilding since it was left out, or this body is the one it waited for.
+            joint.Dirty |= !settled;
+            _leftOut.RemoveAt(i);
         }
     }
 
