@@ -64,11 +64,11 @@ public static class FaceMeshes
     /// </summary>
     private static Mesh Arc(float bend, float thickness)
     {
-        const int Segments = 6;
-        var bars = new (Mesh, Matrix4x4)[Segments];
-        for (int i = 0; i < Segments; i++)
+        const int segments = 6;
+        var bars = new (Mesh, Matrix4x4)[segments];
+        for (int i = 0; i < segments; i++)
         {
-            float x0 = -0.5f + i / (float)Segments, x1 = x0 + 1f / Segments;
+            float x0 = -0.5f + i / (float)segments, x1 = x0 + 1f / segments;
             var a = new Vector2(x0, bend * (x0 * x0 - 0.25f));
             var b = new Vector2(x1, bend * (x1 * x1 - 0.25f));
             var mid = (a + b) / 2f;

@@ -180,7 +180,6 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
         SceneLoader.Instance.ReloadScene();
     }
 
-    /// <summary>Grows to <paramref name="peak"/>, then settles back to 1.</summary>
     /// <summary>A won stage's coins: 5 for each kill and each stage won before, 2 for each level; never past the coin limit.</summary>
     public static int StageEarnings(PlayerData data) =>
         Saturating.Add(Saturating.Multiply(5, Saturating.Add(data.CurrentKills, data.TotalStage)), Saturating.Multiply(2, data.TotalLevel));

@@ -11,7 +11,7 @@ namespace ClawFling.Platform.Loop;
 
 /// <summary>
 /// Owns the loaded scene, the kept objects and every subsystem, and runs one frame at a time.
-/// One engine is current per process; hosts make it and drive <see cref="RunFrame"/>.
+/// One engine is current per process; hosts make it and drive <see cref="RunFrame(float)"/>.
 /// </summary>
 public sealed class Engine
 {

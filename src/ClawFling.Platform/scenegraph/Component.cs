@@ -7,7 +7,7 @@ namespace ClawFling.Platform.SceneGraph;
 
 /// <summary>
 /// Behaviour attached to a scene object. Override the callbacks you need; the engine calls only
-/// the ones a type overrides. The order within a frame is written down once, in <see cref="Engine.RunFrame"/>.
+/// the ones a type overrides. The order within a frame is written down once, in <see cref="Engine.RunFrame(float)"/>.
 /// </summary>
 public abstract class Component
 {
