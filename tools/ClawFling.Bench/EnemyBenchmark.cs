@@ -52,7 +52,7 @@ public sealed class EnemyBenchmark : IBenchmark
         double median = Measure.MedianMs(1500, scene.Frame);
         long bytes = Measure.AllocatedBytes(600, scene.Frame);
 
-        int walking = host.Engine.FindAll<EnemyAI>().Count(ai => ai.Enabled && ai.EnemyController!.Animator!.GetBool("IsWalking"));
+        int walking = host.Engine.FindAll<EnemyAI>().Count(ai => ai.Enabled && ai.EnemyController!.Animator!.GetBool(EnemyAnimations.IsWalking));
         int flying = host.Engine.FindAll<Rocket>().Count(r => r.Shot && r.SceneObject.ActiveSelf);
         report.Figure("enemies.frame_median", median, "ms");
         report.Figure("enemies.frame_alloc", bytes / 600.0, "B/frame");

@@ -1,25 +1,18 @@
 using ClawFling.Platform.Animation;
+using static ClawFling.Game.Enemies.EnemyAnimations;
 using static ClawFling.Platform.Animation.AnimatorCondition;
 
 namespace ClawFling.Content.Enemies;
 
 /// <summary>
-/// The body animator every enemy shares. Bools pick the standing activity (walk, run, rocket or
-/// shield hold); triggers play one-shots from any state (hit first, then punch, then shoot) that
-/// return to idle when done; the state "Taunt" blends four taunts by the float "Taunt" (0, 0.33,
-/// 0.66, 1) and returns to idle.
+/// The body animator every enemy shares, over the parameters the game sets
+/// (<see cref="ClawFling.Game.Enemies.EnemyAnimations"/>). Bools pick the standing activity (walk, run, rocket or shield hold);
+/// triggers play one-shots from any state (hit first, then punch, then shoot) that return to idle
+/// when done; the state "Taunt" blends four taunts by the float "Taunt" at the game's taunt choices
+/// and returns to idle.
 /// </summary>
 public static class EnemyBodyController
 {
-    public const string IsWalking = "IsWalking";
-    public const string IsRunning = "IsRunning";
-    public const string HasRocket = "HasRocket";
-    public const string HasShield = "HasShield";
-    public const string Punch = "Punch";
-    public const string Shoot = "Shoot";
-    public const string Hit = "Hit";
-    public const string Taunt = "Taunt";
-
     private const string Idle = "Idle", Walk = "Walk", Run = "Run", RocketHold = "RocketHold", ShieldHold = "ShieldHold";
     private const float Quick = 0.08f, Ease = 0.2f;
 
@@ -43,10 +36,10 @@ public static class EnemyBodyController
         c.AddState(Punch, EnemyBodyClips.Punch);
         c.AddState(Shoot, EnemyBodyClips.Shoot);
         c.AddBlendState(Taunt, Taunt,
-            new BlendEntry(0f, EnemyBodyClips.TauntFlex),
-            new BlendEntry(0.33f, EnemyBodyClips.TauntChestBeat),
-            new BlendEntry(0.66f, EnemyBodyClips.TauntJump),
-            new BlendEntry(1f, EnemyBodyClips.TauntPoint));
+            new BlendEntry(TauntChoices[0], EnemyBodyClips.TauntFlex),
+            new BlendEntry(TauntChoices[1], EnemyBodyClips.TauntChestBeat),
+            new BlendEntry(TauntChoices[2], EnemyBodyClips.TauntJump),
+            new BlendEntry(TauntChoices[3], EnemyBodyClips.TauntPoint));
         c.DefaultState = Idle;
 
         // A second hit restarts the flinch; a punch fired during its own swing waits for the next one.

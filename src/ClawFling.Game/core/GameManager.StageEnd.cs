@@ -17,9 +17,6 @@ namespace ClawFling.Game.Core;
 /// <summary>How a stage begins with a look at its boss, how the boss's death is shown, and how a stage is won or lost.</summary>
 public sealed partial class GameManager
 {
-    public const string TauntName = "Taunt";
-    /// <summary>The taunt values the boss's animator chooses its taunt by.</summary>
-    public static readonly float[] TauntChoices = { 0f, 0.33f, 0.66f, 1f };
     private static readonly Vector3 BossViewOffset = new(0f, 4f, -6.5f);
     private const float DeathCamRaise = 2f;
     private const float DeathCamSpeed = 2.5f;
@@ -73,8 +70,9 @@ public sealed partial class GameManager
         var rig = CameraController.Instance.Transform;
         var start = rig.Position;
         boss.SceneObject.SetActive(true);
-        boss.Animator?.SetFloat(TauntName, TauntChoices[Rand.Range(0, TauntChoices.Length)]);
-        boss.Animator?.Play(TauntName);
+        var taunts = EnemyAnimations.TauntChoices;
+        boss.Animator?.SetFloat(EnemyAnimations.Taunt, taunts[Rand.Range(0, taunts.Length)]);
+        boss.Animator?.Play(EnemyAnimations.Taunt);
         rig.SetParent(null, keepWorldPose: true);
         rig.Position = boss.Transform.Position + BossViewOffset;
         yield return new WaitForSeconds(2f);

@@ -35,7 +35,7 @@ public sealed class LevelData : Component
     {
         foreach (var enemy in Enemies)
         {
-            if (enemy.IsAlive && !enemy.IsDead) enemy.ChangeFace(startingFace ? enemy.StartingFace : face, 0);
+            if (enemy.IsAlive && !enemy.IsDead) enemy.ChangeFace(startingFace ? enemy.StartingFace : face);
         }
     }
 

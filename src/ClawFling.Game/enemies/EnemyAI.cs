@@ -53,8 +53,8 @@ public sealed class EnemyAI : Component
 
     protected override void OnEnable()
     {
-        if (CurrentState == EnemyState.Rocket) Body?.SetBool("HasRocket", true);
-        if (CurrentState == EnemyState.Shield) Body?.SetBool("HasShield", true);
+        if (CurrentState == EnemyState.Rocket) Body?.SetBool(EnemyAnimations.HasRocket, true);
+        if (CurrentState == EnemyState.Shield) Body?.SetBool(EnemyAnimations.HasShield, true);
     }
 
     protected override void Update()
@@ -88,11 +88,11 @@ public sealed class EnemyAI : Component
     {
         if (CanAttack(playerPosition))
         {
-            Body?.SetBool("IsWalking", false);
+            Body?.SetBool(EnemyAnimations.IsWalking, false);
             StartAttack(playerPosition);
             return;
         }
-        Body?.SetBool("IsWalking", true);
+        Body?.SetBool(EnemyAnimations.IsWalking, true);
         TurnTo(playerPosition, TurnRate, dt);
         var forward = Transform.Forward;
         Mover?.Move(new Vector3(forward.X, FallSpeed, forward.Z) * dt * MoveSpeed);
@@ -101,7 +101,7 @@ public sealed class EnemyAI : Component
 
     private void RunBack(float dt)
     {
-        Body?.SetBool("IsRunning", true);
+        Body?.SetBool(EnemyAnimations.IsRunning, true);
         var away = MathUtil.LookRotation(Transform.Position - new Vector3(0f, 0f, 1f));
         Transform.Rotation = MathUtil.RotateTowards(Transform.Rotation, away, TurnRate * dt);
         Mover?.Move(Vector3.UnitZ * dt * MoveSpeed);
@@ -143,7 +143,7 @@ public sealed class EnemyAI : Component
         var recover = new WaitForSeconds(AttackSpeed);
         while (EnemyController is not { IsDead: true })
         {
-            Body?.SetTrigger("Punch");
+            Body?.SetTrigger(EnemyAnimations.Punch);
             yield return windUp;
             Sounds.Play(SoundId.Punch);
             GameManager.Instance.Player?.TakeDamage(Damage);
@@ -158,7 +158,7 @@ public sealed class EnemyAI : Component
         {
             RocketLauncher?.SpawnRocket();
             yield return aim;
-            Body?.SetTrigger("Shoot");
+            Body?.SetTrigger(EnemyAnimations.Shoot);
             RocketLauncher?.Fire();
             yield return AfterShot;
         }
@@ -176,7 +176,7 @@ public sealed class EnemyAI : Component
     {
         var start = Transform.Position;
         float distance = 0f, slid = 0f;
-        Body?.SetTrigger("Hit");
+        Body?.SetTrigger(EnemyAnimations.Hit);
         CurrentState = EnemyState.Idle;
         // Each check reads the distance of the frame before, so the slide always overshoots by one move.
         while (distance < PushBackDist && slid < PushBackMaxSeconds)
@@ -189,7 +189,7 @@ public sealed class EnemyAI : Component
         yield return AfterPushBack;
         CurrentState = EnemyState.MoveForward;
         enemy.Invulnerable = false;
-        enemy.ChangeFace(EFaceAnimName.Angry, 0);
+        enemy.ChangeFace(EFaceAnimName.Angry);
     }
 
     /// <summary>Stops the behaviour for good: no more moves, punches, rockets or slides.</summary>

@@ -54,7 +54,7 @@ public sealed class EnemyController : Component
     {
         Transform.SetParent(null, keepWorldPose: true);
         if (EnemyAI != null) EnemyAI.Enabled = false;
-        ChangeFace(StartingFace, 0);
+        ChangeFace(StartingFace);
         // A tough enemy waits at full strength. At 0 the first stray hit would kill it, and debris
         // flung through an opened exit would kill the boss ahead and end the stage from the level before.
         Health = Math.Max(MaxHealth, 0);
@@ -91,7 +91,7 @@ public sealed class EnemyController : Component
 
         EffectMgr.HapticVibrate(VibrateType.Light);
         Sounds.Play(SoundId.Impact);
-        ChangeFace(EFaceAnimName.Pain, 0);
+        ChangeFace(EFaceAnimName.Pain);
         Health = Math.Clamp(Health - damage, 0, Math.Max(MaxHealth, 0));
         if (Healthbar != null)
         {
@@ -124,7 +124,8 @@ public sealed class EnemyController : Component
         GameManager.Instance.EnemyDeath(this);
     }
 
-    public void ChangeFace(EFaceAnimName face, int num) => Face?.SetAnimation(new SFaceAnim(face, num));
+    /// <summary>Shows <paramref name="face"/>; <paramref name="num"/> picks its variant, and every face the game asks for is the first.</summary>
+    public void ChangeFace(EFaceAnimName face, int num = 0) => Face?.SetAnimation(new SFaceAnim(face, num));
 
     /// <summary>Run by the player's rig under super launch: a moment later the enemy collides and explodes on contact.</summary>
     public IEnumerator TurnIntoBomb()

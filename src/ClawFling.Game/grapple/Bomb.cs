@@ -45,7 +45,7 @@ public sealed class Bomb : Throwable
             {
                 if (enemy.MaxHealth <= 0) enemy.Death();
                 else enemy.ApplyDamage(SceneObject, enemy.MaxHealth);
-                enemy.ChangeFace(EFaceAnimName.Pain, 0);
+                enemy.ChangeFace(EFaceAnimName.Pain);
             }
             if (!obj.CompareTag(Tags.Exit) && obj.GetComponent<Bomb>() == null && obj.GetComponent<Rigidbody>() is { } body)
             {

@@ -68,8 +68,8 @@ public sealed class Crown : Throwable
 
     private IEnumerator EnemyCry(EnemyController wearer)
     {
-        wearer.ChangeFace(EFaceAnimName.Tearful, 0);
+        wearer.ChangeFace(EFaceAnimName.Tearful);
         yield return CryTime;
-        wearer.ChangeFace(wearer.IsDead ? EFaceAnimName.Pain : EFaceAnimName.Angry, 0);
+        wearer.ChangeFace(wearer.IsDead ? EFaceAnimName.Pain : EFaceAnimName.Angry);
     }
 }

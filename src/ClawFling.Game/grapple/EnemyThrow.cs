@@ -33,7 +33,7 @@ public sealed class EnemyThrow : Throwable
     private IEnumerator DisarmAfterLanding()
     {
         yield return ArmedAfterLanding;
-        GetComponent<EnemyController>()?.ChangeFace(EFaceAnimName.Pain, 0);
+        GetComponent<EnemyController>()?.ChangeFace(EFaceAnimName.Pain);
         Activated = false;
         DisableRoutine = null;
     }

@@ -51,13 +51,13 @@ public sealed partial class PlayerController
             {
                 if (enemy.EnemyAI != null) enemy.EnemyAI.CurrentState = EnemyState.Idle;
                 body.UseGravity = true;
-                enemy.ChangeFace(EFaceAnimName.Tearful, 0);
-                enemy.Animator?.SetBool("HasShield", false);
+                enemy.ChangeFace(EFaceAnimName.Tearful);
+                enemy.Animator?.SetBool(EnemyAnimations.HasShield, false);
                 _hookedObjectParent = null;
             }
             else
             {
-                enemy.ChangeFace(EFaceAnimName.Fear, 0);
+                enemy.ChangeFace(EFaceAnimName.Fear);
                 enemy.Deactivate();
             }
         }

@@ -36,7 +36,7 @@ public sealed class EnemyBehaviourTests : IDisposable
 
         Assert.Equal(0.85f, first - reached, 0.05f);
         Assert.Equal(2.85f, second - first, 0.05f);
-        Assert.False(walker.Animator!.GetBool("IsWalking"));
+        Assert.False(walker.Animator!.GetBool(EnemyAnimations.IsWalking));
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public sealed class EnemyBehaviourTests : IDisposable
         arena.Player.Transform.Position += new Vector3(0f, 0f, -6f);
         arena.Host.Step();
         Assert.Null(ai.AttackRoutine);
-        Assert.True(walker.Animator!.GetBool("IsWalking"));
+        Assert.True(walker.Animator!.GetBool(EnemyAnimations.IsWalking));
         arena.Host.StepSeconds(1f);
         Assert.Equal(health, arena.Player.Health);
 
@@ -133,7 +133,7 @@ public sealed class EnemyBehaviourTests : IDisposable
         arena.Host.StepSeconds(1f);
 
         Assert.Equal(z + runner.EnemyAI!.MoveSpeed, runner.Transform.Position.Z, 0.1f);
-        Assert.True(runner.Animator!.GetBool("IsRunning"));
+        Assert.True(runner.Animator!.GetBool(EnemyAnimations.IsRunning));
         // It looks along its own position less one unit of z: roughly, but not exactly, away from the player.
         var look = Vector3.Normalize(runner.Transform.Position - Vector3.UnitZ);
         Assert.True(Vector3.Dot(runner.Transform.Forward, look) > 0.999f);
@@ -171,8 +171,8 @@ public sealed class EnemyBehaviourTests : IDisposable
         for (int frame = 0; frame < 180; frame++)
         {
             arena.Host.Step();
-            if (walker.Animator!.IsTriggerSet("Punch")) punches++;
-            walker.Animator.ResetTrigger("Punch");
+            if (walker.Animator!.IsTriggerSet(EnemyAnimations.Punch)) punches++;
+            walker.Animator.ResetTrigger(EnemyAnimations.Punch);
         }
 
         Assert.Equal(health, arena.Player.Health);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ClawFling.Content.Enemies;
+using ClawFling.Game.Enemies;
 using ClawFling.Platform.Animation;
 using ClawFling.Platform.Hosting;
 using ClawFling.Platform.SceneGraph;
@@ -54,10 +55,10 @@ public sealed class EnemyBodyAnimatorTests : IDisposable
         t.SceneObject.Name == name ? t : t.Children.Select(c => FindDeep(c, name)).FirstOrDefault(f => f != null);
 
     [Theory]
-    [InlineData(EnemyBodyController.IsWalking, "Walk")]
-    [InlineData(EnemyBodyController.IsRunning, "Run")]
-    [InlineData(EnemyBodyController.HasShield, "ShieldHold")]
-    [InlineData(EnemyBodyController.HasRocket, "RocketHold")]
+    [InlineData(EnemyAnimations.IsWalking, "Walk")]
+    [InlineData(EnemyAnimations.IsRunning, "Run")]
+    [InlineData(EnemyAnimations.HasShield, "ShieldHold")]
+    [InlineData(EnemyAnimations.HasRocket, "RocketHold")]
     public void Each_bool_leads_to_its_activity_and_back_to_idle(string parameter, string state)
     {
         _body.SetBool(parameter, true);
@@ -72,7 +73,7 @@ public sealed class EnemyBodyAnimatorTests : IDisposable
     [Fact]
     public void Walking_swings_the_legs_in_opposite_directions()
     {
-        _body.SetBool(EnemyBodyController.IsWalking, true);
+        _body.SetBool(EnemyAnimations.IsWalking, true);
         _host.StepSeconds(0.4f);
         _host.StepSeconds(0.2f);
 
@@ -83,11 +84,11 @@ public sealed class EnemyBodyAnimatorTests : IDisposable
     }
 
     [Theory]
-    [InlineData(EnemyBodyController.Hit, 0.1f, -1f)]
-    [InlineData(EnemyBodyController.IsRunning, 0.5f, 1f)]
+    [InlineData(EnemyAnimations.Hit, 0.1f, -1f)]
+    [InlineData(EnemyAnimations.IsRunning, 0.5f, 1f)]
     public void A_hit_throws_the_chest_back_and_running_leans_it_forward(string parameter, float seconds, float expectedSign)
     {
-        if (parameter == EnemyBodyController.Hit) _body.SetTrigger(parameter);
+        if (parameter == EnemyAnimations.Hit) _body.SetTrigger(parameter);
         else _body.SetBool(parameter, true);
         _host.StepSeconds(seconds);
 
@@ -102,18 +103,18 @@ public sealed class EnemyBodyAnimatorTests : IDisposable
         var elbow = Bone(EnemyBones.RightLowerArmName);
         float rest = elbow.Position.Z;
 
-        _body.SetTrigger(EnemyBodyController.Punch);
+        _body.SetTrigger(EnemyAnimations.Punch);
         _host.StepSeconds(0.35f);
 
         Assert.True(elbow.Position.Z > rest + 0.2f);
     }
 
     [Theory]
-    [InlineData(EnemyBodyController.Punch, "Punch")]
-    [InlineData(EnemyBodyController.Hit, "Hit")]
+    [InlineData(EnemyAnimations.Punch, "Punch")]
+    [InlineData(EnemyAnimations.Hit, "Hit")]
     public void A_one_shot_interrupts_walking_and_walking_resumes_after_it(string trigger, string state)
     {
-        _body.SetBool(EnemyBodyController.IsWalking, true);
+        _body.SetBool(EnemyAnimations.IsWalking, true);
         _host.StepSeconds(0.5f);
 
         _body.SetTrigger(trigger);
@@ -128,11 +129,11 @@ public sealed class EnemyBodyAnimatorTests : IDisposable
     [Fact]
     public void A_rocket_holder_shoots_and_holds_again()
     {
-        _body.SetBool(EnemyBodyController.HasRocket, true);
+        _body.SetBool(EnemyAnimations.HasRocket, true);
         _host.StepSeconds(0.5f);
         var held = Bone(EnemyBones.RightUpperArmName).LocalRotation;
 
-        _body.SetTrigger(EnemyBodyController.Shoot);
+        _body.SetTrigger(EnemyAnimations.Shoot);
         _host.Step();
         Assert.Equal("Shoot", _body.CurrentStateName);
 
@@ -145,10 +146,10 @@ public sealed class EnemyBodyAnimatorTests : IDisposable
     public void The_four_taunts_are_four_different_poses_and_each_ends_in_idle()
     {
         var poses = new List<float[]>();
-        foreach (float taunt in new[] { 0f, 0.33f, 0.66f, 1f })
+        foreach (float taunt in EnemyAnimations.TauntChoices)
         {
-            _body.SetFloat(EnemyBodyController.Taunt, taunt);
-            _body.Play(EnemyBodyController.Taunt, 0f);
+            _body.SetFloat(EnemyAnimations.Taunt, taunt);
+            _body.Play(EnemyAnimations.Taunt, 0f);
             _host.StepSeconds(0.6f);
             poses.Add(Signature());
             _host.StepSeconds(1.3f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ClawFling.Content.Grapple;
 using ClawFling.Game.Core;
+using ClawFling.Game.Enemies;
 using ClawFling.Game.Grapple;
 using ClawFling.Game.Services;
 using ClawFling.Tests.Support;
@@ -175,8 +176,8 @@ public sealed class StageEndTests : FlowTest
         Assert.Equal(view, rig.Position);
         Assert.All(levels, l => Assert.All(l.Enemies, e => Assert.True(e.SceneObject.ActiveSelf)));
         var animator = flow.CurrentStage.Boss.Animator!;
-        Assert.Equal(GameManager.TauntName, animator.CurrentStateName);
-        Assert.Contains(animator.GetFloat(GameManager.TauntName), GameManager.TauntChoices);
+        Assert.Equal(EnemyAnimations.Taunt, animator.CurrentStateName);
+        Assert.Contains(animator.GetFloat(EnemyAnimations.Taunt), EnemyAnimations.TauntChoices);
 
         scene.Host.StepSeconds(1.95f);
         Assert.Equal(view, rig.Position);

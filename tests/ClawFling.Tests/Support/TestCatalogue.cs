@@ -58,9 +58,9 @@ public static class TestCatalogue
         var hipsBody = hips.AddComponent(new Rigidbody { IsKinematic = true });
         boss.SceneObject.AddComponent(new Rigidbody { IsKinematic = true });
         boss.SceneObject.AddComponent(new FixedJoint { ConnectedBody = hipsBody });
-        var taunts = new AnimatorController("Boss").AddFloat(GameManager.TauntName);
+        var taunts = new AnimatorController("Boss").AddFloat(EnemyAnimations.Taunt);
         taunts.AddState("Idle");
-        taunts.AddState(GameManager.TauntName);
+        taunts.AddState(EnemyAnimations.Taunt);
         boss.Animator = boss.SceneObject.AddComponent(new Animator { Controller = taunts });
         return boss;
     }
