@@ -87,7 +87,7 @@ public static class EnemyShowcase
     private static IEnumerator FlingWalker()
     {
         var walker = Engine.Current.FindAll<EnemyController>().First(e => e.Name == "Walker");
-        walker.ChangeFace(EFaceAnimName.Fear, 0);
+        walker.ChangeFace(EFaceAnimName.Fear);
         walker.Death();
         // Flung by the chest, the way the claw flings the part it holds: the limbs trail behind.
         var chest = walker.Transform.Find(EnemyBones.PelvisName)!.Find(EnemyBones.ChestName)!;

@@ -4,7 +4,7 @@ using ClawFling.Platform.Rendering;
 using ClawFling.Platform.SceneGraph;
 using ClawFling.Platform.Widgets;
 
-namespace ClawFling.Desktop;
+namespace ClawFling.Shots;
 
 /// <summary>
 /// A scene that exercises everything the window draws: a floor, lit shapes in several colours
@@ -15,11 +15,11 @@ namespace ClawFling.Desktop;
 public static class TestScene
 {
     public const string Name = "WindowTestScene";
-    public const string LevelText = "关卡 1";
+    private const string LevelText = "关卡 1";
     /// <summary>The layer of the model that the icon camera photographs; the main camera leaves it out.</summary>
-    public const int IconLayer = 20;
+    private const int IconLayer = 20;
     /// <summary>Where the icon model stands, far from the play area.</summary>
-    public static readonly Vector3 IconStage = new(200f, 0f, 0f);
+    private static readonly Vector3 IconStage = new(200f, 0f, 0f);
 
     public static SceneRecipe Recipe { get; } = new(Name, Build);
 

@@ -6,6 +6,7 @@ using ClawFling.Platform.Numerics;
 using ClawFling.Platform.Rendering;
 using ClawFling.Platform.SceneGraph;
 using ClawFling.Platform.Widgets;
+using ClawFling.Shots;
 using Xunit;
 
 namespace ClawFling.Tests.Rendering;
