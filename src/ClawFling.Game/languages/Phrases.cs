@@ -1,4 +1,3 @@
-using ClawFling.Game.Core;
 using MardleStudios;
 
 namespace ClawFling.Game.Languages;
@@ -83,8 +82,9 @@ public static class Phrases
     public static readonly Phrase ConsoleTitle = new("调试", "Debug");
 
     // Notices: the save, a second copy of the game, content that cannot be played.
-    public static readonly Phrase SaveKeptAside = new("存档读不出来，游戏从头开始。\n原来的存档留在 " + PersistentData.FileName + ".bad",
-        "The save could not be read; the game starts afresh.\nThe old save is kept as " + PersistentData.FileName + ".bad");
+    /// <summary>Takes the name of the file the old save is kept in.</summary>
+    public static readonly Phrase SaveKeptAside = new("存档读不出来，游戏从头开始。\n原来的存档留在 {0}",
+        "The save could not be read; the game starts afresh.\nThe old save is kept as {0}");
     public static readonly Phrase SaveNotSaving = new("存档现在读不到，\n这次的进度不会保存。", "The save cannot be reached now;\nprogress is not saved this time.");
     public static readonly Phrase AlreadyRunning = new("游戏已经在运行了", "The game is already running");
     public static readonly Phrase AlreadyRunningDetail = new("这个窗口马上会关闭。\n请回到已经打开的游戏窗口。",

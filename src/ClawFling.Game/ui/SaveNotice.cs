@@ -24,7 +24,7 @@ public sealed class SaveNotice : Component
     /// <summary>The text for what happened to the save, or null when there is nothing to tell.</summary>
     public static string? TextFor(SaveTrouble trouble) => trouble switch
     {
-        SaveTrouble.KeptAside => Phrases.SaveKeptAside.Text,
+        SaveTrouble.KeptAside => Phrases.SaveKeptAside.With(BadSaveFiles.PathOf(PersistentData.FileName, 0)),
         SaveTrouble.NotSaving => Phrases.SaveNotSaving.Text,
         _ => null,
     };

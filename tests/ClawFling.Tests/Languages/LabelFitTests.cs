@@ -1,5 +1,6 @@
 using System.Numerics;
 using ClawFling.Desktop;
+using ClawFling.Game.Core;
 using ClawFling.Game.Languages;
 using ClawFling.Game.UI;
 using ClawFling.Platform.Widgets;
@@ -63,12 +64,16 @@ public sealed class LabelFitTests : IDisposable
             "HeaderText" => [Phrases.WinHeader, Phrases.FlawlessHeader, Phrases.LossHeader],
             "LevelClearText" => Phrases.ClearPhrases,
             "CostText" => [Phrases.Free],
-            "Text" when path.Contains(nameof(SaveNotice)) => [Phrases.SaveKeptAside, Phrases.SaveNotSaving],
             "Title" when path.Contains(nameof(FatalScreen)) => [Phrases.AlreadyRunning, Phrases.ContentBroken],
             "Body" when path.Contains(nameof(FatalScreen)) => [Phrases.AlreadyRunningDetail],
             _ => Array.Empty<Phrase>(),
         };
         foreach (var phrase in alternatives) yield return phrase.Text;
+        if (label.SceneObject.Name == "Text" && path.Contains(nameof(SaveNotice)))
+        {
+            yield return SaveNotice.TextFor(SaveTrouble.KeptAside)!;
+            yield return SaveNotice.TextFor(SaveTrouble.NotSaving)!;
+        }
         if (label.SceneObject.Name == "CurrentLevelText") yield return Phrases.StageWord.Text + "100";
         if (label.SceneObject.Name == "Countdown") yield return KitTexts.Current.Countdown(5);
     }
