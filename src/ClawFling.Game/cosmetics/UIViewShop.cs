@@ -8,9 +8,6 @@ using ClawFling.Platform.Numerics;
 using ClawFling.Platform.Rendering;
 using ClawFling.Platform.SceneGraph;
 using ClawFling.Platform.Widgets;
-using MardleStudios;
-// The game's analytics, not the kit's delivery class of the same name.
-using Analytics = ClawFling.Game.Services.Analytics;
 
 namespace ClawFling.Game.Cosmetics;
 
@@ -208,7 +205,7 @@ public sealed class UIViewShop : UIView<UIViewShop>
 
     private void RV_SwitchColor() => RewardedOffer.Show(ColorVideoPlacement, OnColorVideoWatched);
 
-    private void OnColorVideoWatched(string adUnit, Reward reward)
+    private void OnColorVideoWatched(string adUnit, MardleStudios.Reward reward)
     {
         Data.ColorsSwitched = 0;
         SwitchColor();
@@ -224,7 +221,7 @@ public sealed class UIViewShop : UIView<UIViewShop>
 
     private void ShowRandomUnlockRV() => RewardedOffer.Show(SkinVideoPlacement, OnSkinVideoWatched);
 
-    private void OnSkinVideoWatched(string adUnit, Reward reward) => UnlockRandom();
+    private void OnSkinVideoWatched(string adUnit, MardleStudios.Reward reward) => UnlockRandom();
 
     private void UnlockRandom()
     {

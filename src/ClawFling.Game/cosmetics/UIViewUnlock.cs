@@ -11,9 +11,6 @@ using ClawFling.Platform.SceneGraph;
 using ClawFling.Platform.Sequences;
 using ClawFling.Platform.Tweening;
 using ClawFling.Platform.Widgets;
-using MardleStudios;
-// The game's analytics, not the kit's delivery class of the same name.
-using Analytics = ClawFling.Game.Services.Analytics;
 
 namespace ClawFling.Game.Cosmetics;
 
@@ -111,7 +108,7 @@ public sealed class UIViewUnlock : UIView<UIViewUnlock>
 
     private void ShowRV() => RewardedOffer.Show(VideoPlacement, OnVideoWatched);
 
-    private void OnVideoWatched(string adUnit, Reward reward)
+    private void OnVideoWatched(string adUnit, MardleStudios.Reward reward)
     {
         Analytics.LogEvent("unlock_claimed", "type", OfferedSkin);
         if (!Data.UnlockedSkins.Contains(OfferedSkin)) Data.UnlockedSkins.Add(OfferedSkin);

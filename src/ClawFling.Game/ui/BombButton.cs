@@ -1,7 +1,5 @@
 using ClawFling.Game.Core;
-using MardleStudios;
-// The game's analytics, not the kit's delivery class of the same name.
-using Analytics = ClawFling.Game.Services.Analytics;
+using ClawFling.Game.Services;
 
 namespace ClawFling.Game.UI;
 
@@ -30,7 +28,7 @@ public sealed class BombButton : PurchaseButton
     }
 
     // The refresh comes before the count, so the button's own price lags until the menu refreshes it.
-    protected override void OnRvUpgrade(string adUnit, Reward reward)
+    protected override void OnRvUpgrade(string adUnit, MardleStudios.Reward reward)
     {
         RefreshButton();
         _totalSpawned += 1;

@@ -6,9 +6,6 @@ using ClawFling.Platform.SceneGraph;
 using ClawFling.Platform.Sequences;
 using ClawFling.Platform.Tweening;
 using ClawFling.Platform.Widgets;
-using MardleStudios;
-// The game's analytics, not the kit's delivery class of the same name.
-using Analytics = ClawFling.Game.Services.Analytics;
 
 namespace ClawFling.Game.UI;
 
@@ -57,7 +54,7 @@ public sealed class UIViewRetry : UIView<UIViewRetry>
     }
 
     // The reward may come after the offer has closed; it still replays the level.
-    private void OnRVRetry(string adUnit, Reward reward)
+    private void OnRVRetry(string adUnit, MardleStudios.Reward reward)
     {
         Analytics.LogLevel(LevelLog.Restart, PersistentData.PlayerData.TotalLevel);
         GameManager.RetryUsed = true;

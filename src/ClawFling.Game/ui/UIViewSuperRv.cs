@@ -1,13 +1,11 @@
 using System.Collections;
 using ClawFling.Game.Core;
 using ClawFling.Game.Grapple;
+using ClawFling.Game.Services;
 using ClawFling.Platform.Loop;
 using ClawFling.Platform.Sequences;
 using ClawFling.Platform.Tweening;
 using ClawFling.Platform.Widgets;
-using MardleStudios;
-// The game's analytics, not the kit's delivery class of the same name.
-using Analytics = ClawFling.Game.Services.Analytics;
 
 namespace ClawFling.Game.UI;
 
@@ -69,7 +67,7 @@ public sealed class UIViewSuperRv : UIView<UIViewSuperRv>
         Close();
     }
 
-    private void OnRVClaimed(string adUnit, Reward reward)
+    private void OnRVClaimed(string adUnit, MardleStudios.Reward reward)
     {
         Analytics.LogEvent("super_claimed");
         Player?.ActivateSuperLaunch();

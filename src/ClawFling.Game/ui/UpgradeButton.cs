@@ -1,11 +1,9 @@
 using System.Globalization;
 using ClawFling.Game.Core;
 using ClawFling.Game.Languages;
+using ClawFling.Game.Services;
 using ClawFling.Platform.Numerics;
 using ClawFling.Platform.Widgets;
-using MardleStudios;
-// The game's analytics, not the kit's delivery class of the same name.
-using Analytics = ClawFling.Game.Services.Analytics;
 
 namespace ClawFling.Game.UI;
 
@@ -33,7 +31,7 @@ public sealed class UpgradeButton : PurchaseButton
         Analytics.LogEvent("launch_upgrade");
     }
 
-    protected override void OnRvUpgrade(string adUnit, Reward reward)
+    protected override void OnRvUpgrade(string adUnit, MardleStudios.Reward reward)
     {
         Data.LaunchPower = Saturating.Add(Data.LaunchPower, 1);
         PersistentData.Save();
