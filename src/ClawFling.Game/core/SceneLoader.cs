@@ -35,7 +35,7 @@ public sealed class SceneLoader : Singleton<SceneLoader>
 
     protected override void OnDisable() => Engine.Current.SceneLoaded -= OnSceneLoaded;
 
-    /// <summary>Loads the named scene. Nothing in the game calls it; it is there for tools.</summary>
+    /// <summary>Loads the named scene on the same terms as a reload; the game itself only ever reloads.</summary>
     public void LoadScene(string sceneName)
     {
         if (_didStartSceneLoad) return;

@@ -14,6 +14,7 @@ public sealed class SceneLoaderTests : IDisposable
     private readonly TempDataFolder _folder = new();
     private readonly HeadlessHost _host;
     private int _builds;
+    private int _otherBuilds;
 
     public SceneLoaderTests()
     {
@@ -25,6 +26,7 @@ public sealed class SceneLoaderTests : IDisposable
             new SceneObject("GameInit").AddComponent<GameInit>();
             new SceneObject("SceneLoader").AddComponent<SceneLoader>();
         }));
+        _host.Register(new SceneRecipe("Other", () => _otherBuilds++));
         _host.LoadScene("Play");
         _host.Step();
     }
@@ -92,5 +94,36 @@ public sealed class SceneLoaderTests : IDisposable
 
         Assert.False(completed);
         Assert.Equal(where, kept.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Loading_another_scene_by_name_while_paused_loads_it_once_and_keeps_the_loader()
+    {
+        Time.TimeScale = 0f;
+        SceneLoader.Instance.LoadScene("Other");
+        SceneLoader.Instance.LoadScene("Other");
+        SceneLoader.Instance.ReloadScene();
+        _host.Step(3);
+
+        Assert.Equal((1, 1), (_builds, _otherBuilds));
+        Assert.Equal("Other", _host.Engine.ActiveSceneName);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(SceneLoader.Instance.IsLoading);
+        Assert.Single(_host.Engine.FindAll<SceneLoader>(includeInactive: true));
+    }
+
+    [Fact]
+    public void A_scene_name_that_is_not_registered_loads_nothing_and_leaves_the_loader_free()
+    {
+        using var log = new LogRecorder();
+        SceneLoader.Instance.LoadScene("Missing");
+        _host.Step(2);
+
+        Assert.Contains(log.Errors, e => e.Contains("'Missing'"));
+        Assert.Equal("Play", _host.Engine.ActiveSceneName);
+        Assert.False(SceneLoader.Instance.IsLoading);
+        SceneLoader.Instance.ReloadScene();
+        _host.Step(2);
+        Assert.Equal(2, _builds);
     }
 }
