@@ -1,6 +1,7 @@
 using System.Numerics;
 using ClawFling.Content.Common;
 using ClawFling.Content.UI;
+using ClawFling.Game.Core;
 using ClawFling.Game.Cosmetics;
 using ClawFling.Game.Grapple;
 using ClawFling.Game.Languages;
@@ -50,7 +51,7 @@ public static class ShopScreen
         Panel("Inset", board, Top, new Vector2(0f, -170f), new Vector2(BoardSize.X - 60f, 620f), UiPalette.PanelInset, 44f).RaycastTarget = false;
 
         view.SkinGroup = ShopTab.All.Select((tab, i) => BuildGroup(board, tab, i)).ToArray();
-        var (coin, price, rv) = UnlockRow(board);
+        var (coin, price, rv) = UnlockRow(board, view.SkinCost);
         view.CoinUnlockRandom = coin;
         view.SkinCostText = price;
         view.RvUnlockButton = rv;
@@ -87,11 +88,11 @@ public static class ShopScreen
     }
 
     /// <summary>The coin and video buttons side by side; the row centres whichever of them shows.</summary>
-    private static (Button Coin, TextLabel Price, Button Video) UnlockRow(Transform board)
+    private static (Button Coin, TextLabel Price, Button Video) UnlockRow(Transform board, int skinCost)
     {
         var row = Rect("UnlockButtons", board, Bottom, new Vector2(0f, 56f), new Vector2(BoardSize.X - 60f, UnlockButtonSize.Y));
         row.AddComponent(new GridLayout { Columns = 2, Cell = UnlockButtonSize, Spacing = new Vector2(40f, 0f), ActiveOnly = true });
-        var coin = TextButton("CoinUnlockRandom", row.Transform, Centre, Vector2.Zero, UnlockButtonSize, UiPalette.Green, UiPalette.GreenDark, "<sprite=0> 200", 66f);
+        var coin = TextButton("CoinUnlockRandom", row.Transform, Centre, Vector2.Zero, UnlockButtonSize, UiPalette.Green, UiPalette.GreenDark, CoinText.Leading(skinCost), 66f);
         var price = coin.GetComponentInChildren<TextLabel>()!;
         var video = TextButton("RvUnlockButton", row.Transform, Centre, Vector2.Zero, UnlockButtonSize, UiPalette.Purple, UiPalette.PurpleDark, Phrases.Free, 66f, UiIcons.Video);
         // Each offer says what it gives above itself, and hides with it.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ClawFling.Content.Common;
 using ClawFling.Content.Grapple;
+using ClawFling.Game.Core;
 using ClawFling.Game.Cosmetics;
 using ClawFling.Platform.Numerics;
 using ClawFling.Platform.Rendering;

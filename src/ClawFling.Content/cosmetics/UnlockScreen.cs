@@ -14,9 +14,7 @@ public static class UnlockScreen
 {
     public const int SortOrder = 25;
     public static readonly Vector2 ClaimPosition = new(0f, -330f);
-    public static readonly Vector2 ClaimSize = new(580f, 170f);
     public static readonly Vector2 ClosePosition = new(0f, -640f);
-    public static readonly Vector2 CloseSize = new(460f, 110f);
 
     public static UIViewUnlock Build(Transform root)
     {
@@ -34,8 +32,8 @@ public static class UnlockScreen
         stand.RaycastTarget = false;
         var image = Icon("UnlockImage", c, Centre, new Vector2(0f, 90f), 480f, UiIcons.Lock);
         Label("Hint", c, Centre, new Vector2(0f, -180f), new Vector2(820f, 90f), Phrases.UnlockHint, 50f);
-        var claim = TextButton("ClaimButton", c, Centre, ClaimPosition, ClaimSize, UiPalette.Purple, UiPalette.PurpleDark, Phrases.Claim, 72f, UiIcons.Video);
-        var close = QuietButton("CloseButton", t, Centre, ClosePosition, CloseSize, Phrases.NoThanks, 54f);
+        var claim = OfferButtons.Claim("ClaimButton", c, ClaimPosition, Phrases.Claim, 72f);
+        var close = OfferButtons.Decline(t, ClosePosition);
 
         view.CanvasGroup = group;
         view.UnlockContainer = container;

@@ -1,3 +1,4 @@
+using ClawFling.Game.Core;
 using ClawFling.Game.Cosmetics;
 using ClawFling.Platform.Numerics;
 

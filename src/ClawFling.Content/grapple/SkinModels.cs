@@ -1,6 +1,6 @@
 using System.Numerics;
 using ClawFling.Content.Common;
-using ClawFling.Game.Cosmetics;
+using ClawFling.Game.Core;
 using ClawFling.Platform.Numerics;
 using ClawFling.Platform.Rendering;
 using ClawFling.Platform.SceneGraph;

@@ -12,9 +12,7 @@ public static class RetryScreen
 {
     public const int SortOrder = 25;
     public static readonly Vector2 RetryPosition = new(0f, -290f);
-    public static readonly Vector2 RetrySize = new(580f, 170f);
     public static readonly Vector2 ClosePosition = new(0f, -455f);
-    public static readonly Vector2 CloseSize = new(460f, 110f);
 
     public static UIViewRetry Build(Transform root)
     {
@@ -35,8 +33,8 @@ public static class RetryScreen
         view.Timer = timer;
         view.CountdownFill = ring;
         view.CountdownText = count;
-        view.RetryButton = TextButton("RetryButton", t, Centre, RetryPosition, RetrySize, UiPalette.Purple, UiPalette.PurpleDark, Phrases.Revive, 70f, UiIcons.Video);
-        view.CloseButton = QuietButton("CloseButton", t, Centre, ClosePosition, CloseSize, Phrases.NoThanks, 54f);
+        view.RetryButton = OfferButtons.Claim("RetryButton", t, RetryPosition, Phrases.Revive, 70f);
+        view.CloseButton = OfferButtons.Decline(t, ClosePosition);
         return view;
     }
 }

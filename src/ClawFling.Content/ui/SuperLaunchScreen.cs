@@ -12,9 +12,7 @@ public static class SuperLaunchScreen
 {
     public const int SortOrder = 30;
     public static readonly Vector2 ClaimPosition = new(0f, -250f);
-    public static readonly Vector2 ClaimSize = new(580f, 170f);
     public static readonly Vector2 ClosePosition = new(0f, -420f);
-    public static readonly Vector2 CloseSize = new(460f, 110f);
 
     public static UIViewSuperRv Build(Transform root)
     {
@@ -29,8 +27,8 @@ public static class SuperLaunchScreen
         Label("Hint", t, Centre, new Vector2(0f, -75f), new Vector2(780f, 90f), Phrases.SuperLaunchHint, 52f);
 
         view.CanvasGroup = group;
-        view.ClaimButton = TextButton("ClaimButton", t, Centre, ClaimPosition, ClaimSize, UiPalette.Purple, UiPalette.PurpleDark, Phrases.Claim, 70f, UiIcons.Video);
-        view.CloseButton = QuietButton("CloseButton", t, Centre, ClosePosition, CloseSize, Phrases.NoThanks, 54f);
+        view.ClaimButton = OfferButtons.Claim("ClaimButton", t, ClaimPosition, Phrases.Claim, 70f);
+        view.CloseButton = OfferButtons.Decline(t, ClosePosition);
         return view;
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using ClawFling.Game.Cosmetics;
 using ClawFling.Game.Enemies;
 using ClawFling.Game.Grapple;
 using ClawFling.Game.Languages;

@@ -1,4 +1,3 @@
-using ClawFling.Game.Cosmetics;
 
 namespace ClawFling.Game.Core;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using ClawFling.Game.Cosmetics;
 using ClawFling.Platform.Diagnostics;
 
 namespace ClawFling.Game.Core;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using ClawFling.Game.Core;
 using ClawFling.Game.Grapple;
@@ -21,7 +20,6 @@ public sealed class UIViewShop : UIView<UIViewShop>
 {
     public const string ColorVideoPlacement = "ColorSwitch";
     public const string SkinVideoPlacement = "shop_random_skin";
-    public const int FreeColorChanges = 2;
 
     public Button? CloseButton;
     public Template? SkinButtonTemplate;
@@ -77,7 +75,7 @@ public sealed class UIViewShop : UIView<UIViewShop>
             SpawnContent();
             if (SkinGroup.Length > 0) ToggleContent(SkinGroup[0]);
         }
-        if (SkinCostText != null) SkinCostText.Text = "<sprite=0> " + SkinCost.ToString(CultureInfo.InvariantCulture);
+        if (SkinCostText != null) SkinCostText.Text = CoinText.Leading(SkinCost);
         SetOtherViewsAlpha(0f);
 
         var camera = GameCamera;
@@ -166,18 +164,20 @@ public sealed class UIViewShop : UIView<UIViewShop>
         CurrentGroup = group;
         group.Content?.SceneObject.SetActive(true);
         group.Button?.ToggleButton(true, ActiveColor);
-        CoinUnlockRandom?.SceneObject.SetActive(group.UnlockType == UnlockType.Both);
-        RvUnlockButton?.SceneObject.SetActive(group.UnlockType is UnlockType.Both or UnlockType.RvOnly);
-        KeepPlayingText?.SetActive(group.UnlockType == UnlockType.Play);
+        ShowOffers(UnlockOffers.For(group.UnlockType));
         CheckAvailable();
     }
 
     private void CheckAvailable()
     {
-        if (CurrentGroup?.Content?.Available() != false) return;
-        CoinUnlockRandom?.SceneObject.SetActive(false);
-        RvUnlockButton?.SceneObject.SetActive(false);
-        KeepPlayingText?.SetActive(false);
+        if (CurrentGroup?.Content?.Available() == false) ShowOffers(UnlockOffers.None);
+    }
+
+    private void ShowOffers(UnlockOffers offers)
+    {
+        CoinUnlockRandom?.SceneObject.SetActive(offers.Coins);
+        RvUnlockButton?.SceneObject.SetActive(offers.Video);
+        KeepPlayingText?.SetActive(offers.KeepPlaying);
     }
 
     private void UpdateColorButton()
@@ -185,7 +185,7 @@ public sealed class UIViewShop : UIView<UIViewShop>
         if (ColorSwapButton == null) return;
         ColorSwapButton.OnClick.RemoveAllListeners();
         ColorSwapButton.SceneObject.SetActive(Player?.Skin is { ColorType: not ColorType.None });
-        bool free = Data.ColorsSwitched < FreeColorChanges;
+        bool free = ColorRule.IsFree(Data.ColorsSwitched);
         ColorSwapAdIcon?.SetActive(!free);
         ColorSwapButton.OnClick.AddListener(free ? SwitchColor : RV_SwitchColor);
     }
@@ -194,8 +194,7 @@ public sealed class UIViewShop : UIView<UIViewShop>
     {
         int paletteSize = Player?.Colors.Length ?? 1;
         Data.ColorsSwitched = Saturating.Add(Data.ColorsSwitched, 1);
-        Data.CurrentColor++;
-        if (Data.CurrentColor >= paletteSize) Data.CurrentColor = 0;
+        Data.CurrentColor = ColorRule.Next(Data.CurrentColor, paletteSize);
         PersistentData.Save();
         Player?.SwapColor();
         EffectMgr.HapticVibrate(VibrateType.Selection);
@@ -205,6 +204,7 @@ public sealed class UIViewShop : UIView<UIViewShop>
 
     private void RV_SwitchColor() => RewardedOffer.Show(ColorVideoPlacement, OnColorVideoWatched);
 
+    // The video starts the free count again; the change it pays for is the first of them.
     private void OnColorVideoWatched(string adUnit, MardleStudios.Reward reward)
     {
         Data.ColorsSwitched = 0;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using ClawFling.Game.Core;
 using ClawFling.Game.Grapple;
@@ -8,7 +7,6 @@ using ClawFling.Platform.Loop;
 using ClawFling.Platform.Numerics;
 using ClawFling.Platform.Randomness;
 using ClawFling.Platform.SceneGraph;
-using ClawFling.Platform.Sequences;
 using ClawFling.Platform.Tweening;
 using ClawFling.Platform.Widgets;
 
@@ -50,8 +48,9 @@ public sealed class UIViewUnlock : UIView<UIViewUnlock>
     {
         base.OnOpen();
         SetReward();
-        ClaimButton?.Transform.ScaleTo(1.15f, 0.5f).SetYoyoForever();
-        StartCoroutine(AnimateView());
+        OfferScreen.Pulse(ClaimButton?.Transform);
+        AnimateView();
+        StartCoroutine(OfferScreen.ShowCloseLater(CloseButton, CloseButtonDelay));
     }
 
     protected override void OnClose()
@@ -88,22 +87,14 @@ public sealed class UIViewUnlock : UIView<UIViewUnlock>
         return false;
     }
 
-    private IEnumerator AnimateView()
+    // The panel pops in as the offer fades in.
+    private void AnimateView()
     {
-        if (CanvasGroup != null)
-        {
-            CanvasGroup.Alpha = 0f;
-            CanvasGroup.FadeTo(1f, 0.1f);
-        }
-        CloseButton?.SceneObject.SetActive(false);
-        if (UnlockContainer != null)
-        {
-            var container = UnlockContainer.Transform;
-            container.LocalScale = new Vector3(0.25f);
-            container.ScaleTo(1.15f, 0.15f).SetDelay(0.1f).OnComplete(() => container.ScaleTo(1f, 0.1f));
-        }
-        yield return new WaitForSeconds(CloseButtonDelay);
-        CloseButton?.SceneObject.SetActive(true);
+        OfferScreen.FadeIn(CanvasGroup, 0.1f);
+        if (UnlockContainer == null) return;
+        var container = UnlockContainer.Transform;
+        container.LocalScale = new Vector3(0.25f);
+        container.ScaleTo(1.15f, 0.15f).SetDelay(0.1f).OnComplete(() => container.ScaleTo(1f, 0.1f));
     }
 
     private void ShowRV() => RewardedOffer.Show(VideoPlacement, OnVideoWatched);

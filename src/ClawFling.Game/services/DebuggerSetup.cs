@@ -1,8 +1,6 @@
 using System.Globalization;
 using ClawFling.Game.Core;
-using ClawFling.Game.Cosmetics;
 using ClawFling.Game.Replays;
-using ClawFling.Game.UI;
 using ClawFling.Platform.IO;
 using ClawFling.Platform.Loop;
 using ClawFling.Platform.Rendering;
@@ -31,11 +29,14 @@ public sealed class DebuggerSetup : Singleton<DebuggerSetup>
     public SkyMaterial? GreenScreen;
 
     private static PlayerData Data => PersistentData.PlayerData;
+    private Action? _closeSettings;
 
-    public void Setup()
+    /// <param name="closeSettings">Closes the settings screen the console is opened from, so "Toggle UI" leaves the play clear.</param>
+    public void Setup(Action closeSettings)
     {
         if (Init) return;
         Init = true;
+        _closeSettings = closeSettings;
         MardleDebugger.AddInfo(AppInfo.ProductName + " v." + AppInfo.Version, GamePage);
         MardleDebugger.AddInfo("Install Source : " + AppInfo.InstallSource, GamePage);
         MardleDebugger.AddButton("Toggle UI", ToggleUI, GamePage);
@@ -47,11 +48,11 @@ public sealed class DebuggerSetup : Singleton<DebuggerSetup>
         ReplayConsolePage.Add(ReplayLibrary.InDataFolder());
     }
 
-    private static void ToggleUI()
+    private void ToggleUI()
     {
         var canvas = Engine.Current.FindAll<Canvas>(includeInactive: true).Find(c => c.SceneObject.Name == CanvasName);
         if (canvas != null) canvas.Enabled = !canvas.Enabled;
-        UIViewSettings.Close();
+        _closeSettings?.Invoke();
     }
 
     private static void UnlockSkins()

@@ -15,8 +15,7 @@ public sealed class BombButton : PurchaseButton
 
     protected override string Placement => "buy_bomb";
 
-    // The first bomb on the tutorial menu is on the house.
-    protected override bool IsFree => Data.TotalStage == 1 && Data.CurrentLevel == 0 && _totalSpawned <= 0;
+    protected override bool IsFree => PurchasePrice.BombIsFree(Data.TotalStage, Data.CurrentLevel, _totalSpawned);
 
     protected override void AfterPayment()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using ClawFling.Game.Core;
 using ClawFling.Game.Languages;
 using ClawFling.Game.Services;
@@ -16,9 +15,6 @@ namespace ClawFling.Game.UI;
 /// </summary>
 public abstract class PurchaseButton : Component
 {
-    public const string CoinTag = "  <sprite=0>";
-    // 1.05 as the nearest single-precision value, as the price rule is stated.
-    private const float Growth = 1.05f;
 
     public UiEvent OnUpgrade { get; } = new();
     public Image? ButtonImage;
@@ -50,7 +46,7 @@ public abstract class PurchaseButton : Component
         _tap = null;
         ShowLevel();
         Cost = GetCost();
-        SetCostText(Cost.ToString(CultureInfo.InvariantCulture) + CoinTag, free: false);
+        SetCostText(CoinText.Trailing(Cost), free: false);
         if (IsFree) Cost = 0;
         if (CurrencyManager.Transaction(BankTransaction.CanUse, Cost))
         {
@@ -73,14 +69,7 @@ public abstract class PurchaseButton : Component
     }
 
     /// <summary>The price of the next purchase.</summary>
-    public int GetCost()
-    {
-        int k = PurchaseCount;
-        if (UpgradeCost.Length == 0) return 0;
-        if (k < UpgradeCost.Length) return UpgradeCost[Math.Max(0, k)];
-        float price = MathF.Pow(Growth, k) * UpgradeCost[^1];
-        return (int)MathF.Round(price, MidpointRounding.ToEven);
-    }
+    public int GetCost() => PurchasePrice.Of(UpgradeCost, PurchaseCount);
 
     /// <summary>The level text, for buttons that show one.</summary>
     protected virtual void ShowLevel() { }

@@ -84,7 +84,7 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
 
     private void ShowWin(PlayerController? player)
     {
-        Earnings = StageEarnings(Data);
+        Earnings = StageReward.Coins(Data.CurrentKills, Data.TotalStage, Data.TotalLevel);
         CurrencyManager.Transaction(BankTransaction.Give, Earnings);
         ShowEarnings(Earnings);
         if (TotalKillsText != null) TotalKillsText.Text = "x" + Data.CurrentKills.ToString(CultureInfo.InvariantCulture);
@@ -133,9 +133,7 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
     private IEnumerator UnlockProgressSequence()
     {
         yield return new WaitForSeconds(0.5f);
-        float gain = Data.UnlockedSkins.Count < 2 ? 0.65f : 0.5f;
-        if (NoHits) gain += 0.15f;
-        Data.UnlockProgress = Math.Clamp(Data.UnlockProgress + gain, 0f, 1f);
+        Data.UnlockProgress = StageReward.UnlockProgressAfter(Data.UnlockProgress, Data.UnlockedSkins.Count, NoHits);
         PersistentData.Save();
         if (ProgressSlider != null)
         {
@@ -162,9 +160,9 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
 
     private void OnCoinRVClaimed(string adUnit, Reward reward)
     {
-        CurrencyManager.Transaction(BankTransaction.Give, Saturating.Multiply(2, Earnings));
+        CurrencyManager.Transaction(BankTransaction.Give, StageReward.VideoExtra(Earnings));
         CoinRVButton?.SceneObject.SetActive(false);
-        Tweens.Value(Earnings, Saturating.Multiply(3, Earnings), 0.35f, v =>
+        Tweens.Value(Earnings, StageReward.WithVideo(Earnings), 0.35f, v =>
         {
             EffectMgr.HapticVibrate(VibrateType.Selection);
             Sounds.Play(SoundId.CoinCount);
@@ -180,10 +178,7 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
         SceneLoader.Instance.ReloadScene();
     }
 
-    /// <summary>A won stage's coins: 5 for each kill and each stage won before, 2 for each level; never past the coin limit.</summary>
-    public static int StageEarnings(PlayerData data) =>
-        Saturating.Add(Saturating.Multiply(5, Saturating.Add(data.CurrentKills, data.TotalStage)), Saturating.Multiply(2, data.TotalLevel));
-
+    /// <summary>Grows to <paramref name="peak"/>, then settles back to 1.</summary>
     private static void Pop(Transform? t, float peak, float duration)
     {
         t?.ScaleTo(peak, duration).OnComplete(() => t.ScaleTo(1f, 0.1f));
@@ -219,7 +214,7 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
 
     private void ShowEarnings(int coins)
     {
-        if (CoinEarnings != null) CoinEarnings.Text = "+" + coins.ToString(CultureInfo.InvariantCulture) + PurchaseButton.CoinTag;
+        if (CoinEarnings != null) CoinEarnings.Text = "+" + CoinText.Trailing(coins);
     }
 
     private void ShowPercent(float progress)

@@ -36,7 +36,7 @@ public sealed class UIViewRetry : UIView<UIViewRetry>
     {
         base.OnOpen();
         CountdownRoutine = StartCoroutine(Countdown());
-        StartCoroutine(ShowCloseButtonLater());
+        StartCoroutine(OfferScreen.ShowCloseLater(CloseButton, CloseButtonDelay));
     }
 
     protected override void OnClose()
@@ -64,18 +64,11 @@ public sealed class UIViewRetry : UIView<UIViewRetry>
     private IEnumerator Countdown()
     {
         if (CountdownFill != null) CountdownFill.FillAmount = 1f;
-        Timer?.Transform.ScaleTo(1.15f, 0.5f).SetYoyoForever();
+        OfferScreen.Pulse(Timer?.Transform);
         Tweens.Value(4f, 0f, CountdownSeconds, ShowSecondsLeft, CountdownText).SetEase(Ease.Linear);
         CountdownFill?.FillTo(0f, CountdownSeconds).SetEase(Ease.Linear);
         yield return new WaitForSeconds(CountdownSeconds);
         Close();
-    }
-
-    private IEnumerator ShowCloseButtonLater()
-    {
-        CloseButton?.SceneObject.SetActive(false);
-        yield return new WaitForSeconds(CloseButtonDelay);
-        CloseButton?.SceneObject.SetActive(true);
     }
 
     private void ShowSecondsLeft(float counter)

@@ -109,7 +109,7 @@ public sealed class UIViewSettings : UIView<UIViewSettings>
     public void OpenDebugger()
     {
         DebugOpen = true;
-        DebuggerSetup.Instance.Setup();
+        DebuggerSetup.Instance.Setup(Close);
         MardleDebugger.Show(true);
     }
 

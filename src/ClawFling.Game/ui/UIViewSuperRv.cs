@@ -1,9 +1,7 @@
-using System.Collections;
 using ClawFling.Game.Core;
 using ClawFling.Game.Grapple;
 using ClawFling.Game.Services;
 using ClawFling.Platform.Loop;
-using ClawFling.Platform.Sequences;
 using ClawFling.Platform.Tweening;
 using ClawFling.Platform.Widgets;
 
@@ -44,9 +42,10 @@ public sealed class UIViewSuperRv : UIView<UIViewSuperRv>
         {
             // A second opening restarts the pulse instead of stacking another on top.
             Tweens.Kill(ClaimButton.Transform);
-            ClaimButton.Transform.ScaleTo(1.15f, 0.5f).SetYoyoForever().SetUnscaled();
+            OfferScreen.Pulse(ClaimButton.Transform, realTime: true);
         }
-        StartCoroutine(OpeningSequence());
+        OfferScreen.FadeIn(CanvasGroup, 0.05f, realTime: true);
+        StartCoroutine(OfferScreen.ShowCloseLater(CloseButton, CloseButtonDelay, realTime: true));
     }
 
     protected override void OnClose()
@@ -72,17 +71,5 @@ public sealed class UIViewSuperRv : UIView<UIViewSuperRv>
         Analytics.LogEvent("super_claimed");
         Player?.ActivateSuperLaunch();
         Close();
-    }
-
-    private IEnumerator OpeningSequence()
-    {
-        if (CanvasGroup != null)
-        {
-            CanvasGroup.Alpha = 0f;
-            CanvasGroup.FadeTo(1f, 0.05f).SetUnscaled();
-        }
-        CloseButton?.SceneObject.SetActive(false);
-        yield return new WaitForSecondsRealtime(CloseButtonDelay);
-        CloseButton?.SceneObject.SetActive(true);
     }
 }

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using ClawFling.Game.Core;
-using ClawFling.Game.Cosmetics;
 using ClawFling.Platform.Diagnostics;
 using ClawFling.Platform.IO;
 using ClawFling.Platform.SceneGraph;

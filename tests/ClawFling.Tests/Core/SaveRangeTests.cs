@@ -1,5 +1,4 @@
 using ClawFling.Game.Core;
-using ClawFling.Game.Cosmetics;
 using ClawFling.Game.UI;
 using ClawFling.Platform.Diagnostics;
 using ClawFling.Platform.Hosting;

@@ -1,6 +1,6 @@
 using ClawFling.Content.Cosmetics;
 using ClawFling.Desktop;
-using ClawFling.Game.Cosmetics;
+using ClawFling.Game.Core;
 using ClawFling.Platform.Loop;
 using ClawFling.Platform.Numerics;
 using ClawFling.Platform.Rendering;

@@ -1,5 +1,4 @@
 using ClawFling.Game.Core;
-using ClawFling.Game.Cosmetics;
 using ClawFling.Game.Replays;
 using ClawFling.Game.Services;
 using ClawFling.Game.UI;
@@ -81,8 +80,8 @@ public sealed class DebugConsoleTests : IDisposable
         SceneLoader.Instance.ReloadScene();
         scene.FinishReload();
         Assert.Empty(MardleDebugger.Pages);
-        DebuggerSetup.Instance.Setup();
-        DebuggerSetup.Instance.Setup();
+        DebuggerSetup.Instance.Setup(UIViewSettings.Close);
+        DebuggerSetup.Instance.Setup(UIViewSettings.Close);
         Assert.Equal(game, Labels(DebuggerSetup.GamePage));
     }
 

@@ -1,5 +1,4 @@
 using ClawFling.Game.Core;
-using ClawFling.Game.Cosmetics;
 using ClawFling.Game.Services;
 using ClawFling.Platform.Diagnostics;
 using ClawFling.Platform.Hosting;

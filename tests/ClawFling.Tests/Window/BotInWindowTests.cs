@@ -61,7 +61,7 @@ public sealed class BotInWindowTests
     private static void JumpTo(WindowPlay play, int world)
     {
         var before = GameManager.Instance;
-        DebuggerSetup.Instance.Setup();
+        DebuggerSetup.Instance.Setup(UIViewSettings.Close);
         int number = Catalogue.Worlds().Take(world).Sum(w => w.Stages.Length) + 1;
         MardleDebugger.Pages.Single(p => p.Name == DebuggerSetup.LevelPage).Entries.Single(e => e.Label == $"Level {number}").OnClick!();
         // The reload takes a few frames; until it is done the old scene's menu is still showing.

@@ -1,6 +1,6 @@
-namespace ClawFling.Game.Cosmetics;
+namespace ClawFling.Game.Core;
 
-/// <summary>The claw skins; the value is the skin's child index under the rig's skin parent.</summary>
+/// <summary>The claw skins as the save record holds them; the value is the skin's child index under the rig's skin parent.</summary>
 public enum SkinType
 {
     Default = 0,
