@@ -3,7 +3,7 @@ using ClawFling.Platform.SceneGraph;
 namespace ClawFling.Game.Grapple;
 
 /// <summary>A bomb's fuse is lit as it is caught; with the super launch on, anything thrown that is not an enemy becomes an armed bomb.</summary>
-public sealed class BombGrab : GrabKind
+internal sealed class BombGrab : GrabKind
 {
     public override void Caught(in GrabbedBody grabbed, ref Transform? returnTo) => grabbed.Object.GetComponent<Bomb>()?.ActivateFuse();
 

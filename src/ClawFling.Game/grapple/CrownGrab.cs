@@ -1,7 +1,7 @@
 namespace ClawFling.Game.Grapple;
 
 /// <summary>A crown taken from its wearer becomes a loose prop as soon as it hangs on the claw.</summary>
-public sealed class CrownGrab : GrabKind
+internal sealed class CrownGrab : GrabKind
 {
     public override void Held(in GrabbedBody grabbed)
     {

@@ -8,7 +8,7 @@ namespace ClawFling.Game.Grapple;
 /// in fear and goes limp, and is thrown as a weapon that kills it. The part goes back to its body
 /// when thrown.
 /// </summary>
-public sealed class EnemyPartGrab : GrabKind
+internal sealed class EnemyPartGrab : GrabKind
 {
     public override bool Refuses(in GrabbedBody grabbed) => grabbed.Enemy is { NoGrab: true };
 

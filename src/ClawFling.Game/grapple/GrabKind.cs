@@ -6,7 +6,7 @@ namespace ClawFling.Game.Grapple;
 /// What the claw does with one kind of object beyond carrying it, at each step from the catch to
 /// the throw. A kind looks at the body itself and leaves bodies of other kinds alone.
 /// </summary>
-public abstract class GrabKind
+internal abstract class GrabKind
 {
     /// <summary>Whether the claw must leave it where it is and come home empty.</summary>
     public virtual bool Refuses(in GrabbedBody grabbed) => false;

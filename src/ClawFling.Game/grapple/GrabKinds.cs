@@ -1,7 +1,7 @@
 namespace ClawFling.Game.Grapple;
 
 /// <summary>Every kind of object the claw treats in its own way, in the order their steps run.</summary>
-public static class GrabKinds
+internal static class GrabKinds
 {
     /// <summary>
     /// An enemy's part comes before the rocket it may carry, which takes the rocket off the enemy

@@ -5,7 +5,7 @@ using ClawFling.Platform.SceneGraph;
 namespace ClawFling.Game.Grapple;
 
 /// <summary>A body the claw deals with, and the enemy it belongs to where it hangs now.</summary>
-public readonly struct GrabbedBody
+internal readonly struct GrabbedBody
 {
     public GrabbedBody(Rigidbody body)
     {

@@ -3,7 +3,7 @@ using ClawFling.Platform.SceneGraph;
 namespace ClawFling.Game.Grapple;
 
 /// <summary>A rocket caught on its mount or in flight stops and turns to the claw's side; thrown, it stays loose.</summary>
-public sealed class RocketGrab : GrabKind
+internal sealed class RocketGrab : GrabKind
 {
     public override void Caught(in GrabbedBody grabbed, ref Transform? returnTo)
     {

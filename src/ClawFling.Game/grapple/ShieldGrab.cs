@@ -4,7 +4,7 @@ using ClawFling.Platform.SceneGraph;
 namespace ClawFling.Game.Grapple;
 
 /// <summary>A shield torn from its bearer: the bearer stands idle and cries, and the shield falls loose under gravity.</summary>
-public sealed class ShieldGrab : GrabKind
+internal sealed class ShieldGrab : GrabKind
 {
     public override void Caught(in GrabbedBody grabbed, ref Transform? returnTo)
     {
