@@ -12,6 +12,8 @@ public sealed partial class PlayerController
     public const float DefaultSkinAlpha = 0.9f;
     public static readonly Color MagnetChainColor = new(0.39215687f, 0.8f, 0.8784314f, 1f);
 
+    private static SkinType WornSkin => PersistentData.PlayerData.CurrentSkin;
+
     /// <summary>Shows the saved skin and colour.</summary>
     public void SetSkin()
     {

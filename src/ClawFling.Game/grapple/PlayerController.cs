@@ -1,9 +1,7 @@
 using System.Numerics;
 using ClawFling.Game.Core;
 using ClawFling.Game.Cosmetics;
-using ClawFling.Game.Enemies;
 using ClawFling.Game.Services;
-using ClawFling.Game.UI;
 using ClawFling.Platform.Animation;
 using ClawFling.Platform.Input;
 using ClawFling.Platform.Loop;
@@ -11,22 +9,26 @@ using ClawFling.Platform.Numerics;
 using ClawFling.Platform.Physics;
 using ClawFling.Platform.Rendering;
 using ClawFling.Platform.SceneGraph;
-using ClawFling.Platform.Sequences;
-using ClawFling.Platform.Tweening;
 
 namespace ClawFling.Game.Grapple;
 
 /// <summary>
 /// The player's grapple rig. Dragging turns it; releasing fires the claw or throws what it holds.
 /// Every frame, in this order: turn the claw to the crosshair and probe along it, read the pointer,
-/// and unless the game is paused, wake the level on the first drag, then run the handler of the
-/// current state.
+/// and unless the game is paused, wake the level on the first drag, then run the step of the
+/// current state. Each job is done by a collaborator of its own; this class holds the rig's scene
+/// data and tuning, its state, and the members the rest of the game calls.
 /// </summary>
 public sealed partial class PlayerController : Component
 {
     public const float ProbeRadius = 0.35f;
     public const float MinPitch = -45f, MaxPitch = 45f;
     public const float MinYaw = -65f, MaxYaw = 65f;
+    public static readonly Vector3 PullGoalOffset = new(0f, 0.35f, -0.15f);
+    public const float PullArrival = 0.1f;
+    public const float ExitRunFactor = 0.35f;
+    public const float ExitArrival = 1f;
+    public const float ExitDelay = 1f;
     private const float MoveThreshold = 0.01f;
 
     public SceneObject? SkinParent;
@@ -37,93 +39,138 @@ public sealed partial class PlayerController : Component
     public ClawController Claw = null!;
     public SceneObject? Fire;
     public Cable_Procedural_Simple? Chain;
-    public Rigidbody? HookedObject;
-    private Transform? _hookedObjectParent;
-    public SceneObject? PullObject;
     public float ShootSpeed = 30f;
     public float ClawDistance = 14f;
-    public float LaunchSpeed;
     public float PullSpeed = 4f;
-    public float RotSpeed = 90f;
     public float TargetMoveSpeed = 45f;
     public float NoTargetMoveSpeed = 90f;
-    private Vector3 _clawStartPos;
-    private Vector3 _lastPosition;
-    private Vector3 _currentPosition;
-    private Vector3 _deltaPos;
-    private Vector3 _clawPullPos;
     public PlayerState PlayerState = PlayerState.Inactive;
-    public RaycastState RaycastState = RaycastState.None;
-    public int Health;
-    public bool SuperLaunch;
-    public bool StartedExit;
-    private bool _exited;
-    /// <summary>The exit that something thrown into the doors set off, still waiting out its second.</summary>
-    private Coroutine? _exitDelay;
-    private bool _grabbedExit;
-    public bool HasObject;
-    private RaycastHit _crosshairHit;
-    private bool _probeMet;
-    /// <summary>What the crosshair rests on, or the point of its line at the claw's reach: where the claw points.</summary>
-    private Vector3 _aimPoint;
-    public bool InTransition;
-    private bool _startTap;
-    // Whether this rig saw the finger down: a release it never saw pressed (the tap that closed
-    // a pausing screen, while the rig was switched off) fires nothing.
-    private bool _sawHold;
+
+    private readonly RigDrag _drag = new();
+    private readonly ClawSight _sight;
+    private readonly ClawGestures _gestures;
+    private readonly ClawFlight _flight;
+    private readonly ClawHold _hold;
+    private readonly RigPull _pull;
+    private readonly ExitRun _exit;
+    private readonly RigHealth _health;
+    private readonly ThrowPower _power;
+
+    public PlayerController()
+    {
+        _sight = new ClawSight(this);
+        _gestures = new ClawGestures(this);
+        _flight = new ClawFlight(this, _gestures);
+        _hold = new ClawHold(this, _gestures);
+        _pull = new RigPull(this, _gestures, _flight);
+        _exit = new ExitRun(this, _gestures, _flight, _hold, _pull, _drag);
+        _health = new RigHealth(this);
+        _power = new ThrowPower(this);
+    }
+
+    /// <summary>The body the claw holds, if any.</summary>
+    public Rigidbody? HookedObject => _hold.Body;
+
+    public bool HasObject => _hold.HasObject;
+
+    /// <summary>The pull point the claw is latched on, while it hauls the rig there.</summary>
+    public SceneObject? PullObject => _pull.Target;
+
+    public RaycastState RaycastState => _sight.State;
+
+    /// <summary>Degrees the rig turns for a drag across the whole view.</summary>
+    public float RotSpeed => _sight.RotSpeed;
+
+    /// <summary>What the claw's probe met on this frame, if it looked and met something.</summary>
+    public RaycastHit? ProbeHit => _sight.ProbeHit;
+
+    /// <summary>Where the claw points and a throw lands: what the crosshair rests on.</summary>
+    public Vector3 AimPoint => _sight.AimPoint;
 
     /// <summary>The claw's rest position, local to the rig.</summary>
-    public Vector3 ClawStartPos => _clawStartPos;
+    public Vector3 ClawStartPos => _flight.StartPos;
 
     /// <summary>The first touch since the last exit run has happened.</summary>
-    public bool StartTap => _startTap;
+    public bool StartTap => _drag.StartTap;
 
-    private SkinType WornSkin => PersistentData.PlayerData.CurrentSkin;
+    public int Health
+    {
+        get => _health.Health;
+        set => _health.Health = value;
+    }
+
+    public float LaunchSpeed => _power.LaunchSpeed;
+
+    public bool SuperLaunch => _power.SuperLaunch;
+
+    public bool StartedExit
+    {
+        get => _exit.StartedExit;
+        set => _exit.StartedExit = value;
+    }
+
+    public bool InTransition
+    {
+        get => _exit.InTransition;
+        set => _exit.InTransition = value;
+    }
 
     protected override void Start()
     {
-        Health = PersistentData.PlayerData.CurrentHealth;
-        _clawStartPos = Claw.Transform.LocalPosition;
+        _health.Restore();
+        _flight.Settle();
         Claw.Setup(this);
         PlayerState = PlayerState.Inactive;
         SetLaunchSpeed(false);
         SetSkin();
     }
 
-    protected override void OnDisable() => _sawHold = false;
+    protected override void OnDisable() => _drag.ForgetHold();
 
     protected override void Update()
     {
-        RaycastCheck();
-        float moved = ReadPointer();
+        _sight.Look(_hold.CarriedFrom);
+        float moved = _drag.Read(InTransition);
         // A paused game holds the rig still too: dragging would swing what the claw holds while
         // nothing else moves. The pointer is still read, so play picks up from where the finger is.
         if (Time.TimeScale <= 0f) return;
         var flow = GameManager.Instance;
-        if (moved >= MoveThreshold && _startTap && !flow.EnemiesActivated)
+        if (moved >= MoveThreshold && _drag.StartTap && !flow.EnemiesActivated)
         {
             flow.ActivateEnemies();
-            ReadHeld();
+            _drag.CatchUp();
         }
         if (!flow.EnemiesActivated) return;
         switch (PlayerState)
         {
             case PlayerState.Aiming: Aiming(moved); break;
-            case PlayerState.Shooting: Shooting(); break;
+            case PlayerState.Shooting: _flight.Shooting(); break;
             case PlayerState.Retracting: Retracting(); break;
-            case PlayerState.Pulling: Pulling(); break;
-            case PlayerState.Exit: ExitRun(); break;
+            case PlayerState.Pulling: _pull.Pulling(); break;
+            case PlayerState.Exit: _exit.Running(); break;
         }
-        if (PlayerState is not (PlayerState.Exit or PlayerState.Inactive)) _exited = false;
+        if (PlayerState is not (PlayerState.Exit or PlayerState.Inactive)) _exit.Rearm();
+    }
+
+    private void Aiming(float moved)
+    {
+        _gestures.Aiming(HasObject);
+        if (moved >= MoveThreshold && Pointer.Held) _sight.Turn(_drag.Delta);
+        if (!_drag.TakeRelease()) return;
+        EffectMgr.HapticVibrate(VibrateType.Light);
+        if (!HasObject) _flight.Fire();
+        else _hold.Throw(AimPoint, LaunchSpeed, SuperLaunch);
+    }
+
+    private void Retracting()
+    {
+        if (_flight.Retracting(HasObject)) _hold.ReeledIn();
     }
 
     /// <summary>Recomputes the throw impulse from the launch power; super launch doubles it, within 300..750.</summary>
-    public void SetLaunchSpeed(bool super)
-    {
-        float v = PersistentData.PlayerData.LaunchPower * 10f + 300f;
-        if (super) v *= 2f;
-        LaunchSpeed = Math.Clamp(v, 300f, 750f);
-    }
+    public void SetLaunchSpeed(bool super) => _power.SetLaunchSpeed(super);
+
+    public void ActivateSuperLaunch() => _power.ActivateSuperLaunch();
 
     /// <summary>Clamps an engine Euler angle in [0, 360) to [from, to] around zero (from &lt; 0 &lt; to).</summary>
     public static float ClampAngle(float angle, float from, float to)
@@ -133,152 +180,15 @@ public sealed partial class PlayerController : Component
         return MathF.Min(angle, to);
     }
 
-    /// <summary>Reads the pointer unless it is over a widget before the first touch. Returns how far it moved, in pixels.</summary>
-    private float ReadPointer()
-    {
-        if (!_startTap && UIController.IsPointerOverUIObject()) return _deltaPos.Length();
-        if (Pointer.Pressed)
-        {
-            _lastPosition = _currentPosition;
-            _currentPosition = PointerVector();
-        }
-        if (Pointer.Held)
-        {
-            ReadHeld();
-            if (!_startTap && !InTransition) _startTap = true;
-            _sawHold = true;
-        }
-        return _deltaPos.Length();
-    }
+    /// <summary>Catches <paramref name="body"/> with the claw, by the rules of what it is.</summary>
+    public void GrabObject(Rigidbody? body) => _hold.Grab(body);
 
-    private void ReadHeld()
-    {
-        _lastPosition = _currentPosition;
-        _currentPosition = PointerVector();
-        _deltaPos = _currentPosition - _lastPosition;
-    }
+    /// <summary>Latches on a pull point and starts hauling the rig there.</summary>
+    public void Pull(SceneObject target) => _pull.Latch(target);
 
-    // Pointer pixels are y-down; the aim works y-up so that dragging up looks up.
-    private static Vector3 PointerVector() => new(Pointer.Position.X, Screen.Height - Pointer.Position.Y, 0f);
+    /// <summary>A thrown object flew into the exit doors: the level is cleared and the exit run starts a second later.</summary>
+    public void SetExit() => _exit.SetOff();
 
-    private void Aiming(float moved)
-    {
-        if (WornSkin != SkinType.Default) Animator?.SetBool(ClawAnimations.IsClosing, false);
-        if (WornSkin == SkinType.Hand && !HasObject) Animator?.Play(ClawAnimations.Open);
-        if (moved >= MoveThreshold && Pointer.Held) Turn();
-        if (!Pointer.Released || !_sawHold) return;
-        _sawHold = false;
-        EffectMgr.HapticVibrate(VibrateType.Light);
-        if (!HasObject) FireClaw();
-        else Throw();
-    }
-
-    private void Turn()
-    {
-        var camera = CameraController.Instance.Camera;
-        float width = camera?.PixelWidth ?? Screen.Width;
-        float height = camera?.PixelHeight ?? Screen.Height;
-        var d = new Vector2(_deltaPos.X / width, _deltaPos.Y / height);
-        var e = Transform.LocalEulerAngles + new Vector3(-d.Y * RotSpeed, d.X * RotSpeed, 0f);
-        Transform.LocalEulerAngles = new Vector3(ClampAngle(e.X, MinPitch, MaxPitch), ClampAngle(e.Y, MinYaw, MaxYaw), 0f);
-    }
-
-    private void FireClaw()
-    {
-        if (WornSkin != SkinType.Default) Animator?.Play(ClawAnimations.Open);
-        // The chain whips after every shot; an earlier slack tween is left to run on.
-        Tweens.Value(3f, 0f, 1f, _setSlack ??= SetSlack, target: this);
-        Sounds.Play(SoundId.Fire);
-        PlayerState = PlayerState.Shooting;
-    }
-
-    /// <summary>Made once: a method group turned into a delegate on every shot would allocate each time.</summary>
-    private Action<float>? _setSlack;
-
-    private void SetSlack(float value)
-    {
-        if (Chain == null) return;
-        Chain.sagAmplitude = value * 0.25f;
-        Chain.swayMultiplier = value;
-    }
-
-    private void Shooting()
-    {
-        var claw = Claw.Transform;
-        var p = claw.Position;
-        claw.Position = Vector3.Lerp(p, p + claw.Forward, MathUtil.Clamp01(Time.DeltaTime * ShootSpeed));
-        if (Vector3.Distance(claw.LocalPosition, _clawStartPos) >= ClawDistance) PlayerState = PlayerState.Retracting;
-    }
-
-    private void Retracting()
-    {
-        var skin = WornSkin;
-        if ((skin != SkinType.Default && skin != SkinType.Hand) || (skin == SkinType.Hand && HasObject))
-            Animator?.SetBool(ClawAnimations.IsClosing, true);
-        var claw = Claw.Transform;
-        claw.LocalPosition = Vector3.Lerp(claw.LocalPosition, _clawStartPos, MathUtil.Clamp01(Time.DeltaTime * ShootSpeed));
-        float r = Vector3.Distance(claw.LocalPosition, _clawStartPos);
-        if (r <= 0.25f && skin == SkinType.Default) Animator?.Play(ClawAnimations.JiggleLarge);
-        if (r > 0.1f) return;
-        claw.LocalPosition = _clawStartPos;
-        PlayerState = PlayerState.Aiming;
-        HookedObject?.GetComponent<SuperLaunchPickup>()?.OnPickup();
-    }
-
-    /// <summary>What the claw's probe met on this frame, if it looked and met something.</summary>
-    public RaycastHit? ProbeHit => _probeMet ? _crosshairHit : null;
-
-    /// <summary>Where the claw points and a throw lands: what the crosshair rests on.</summary>
-    public Vector3 AimPoint => _aimPoint;
-
-    private void RaycastCheck()
-    {
-        if (PlayerState is PlayerState.Aiming or PlayerState.Inactive) AimClaw();
-        _probeMet = false;
-        if (PlayerState is PlayerState.Inactive or PlayerState.Shooting or PlayerState.Exit)
-        {
-            SetProbe(RaycastState.Shooting, NoTargetMoveSpeed);
-        }
-        else if (HasObject)
-        {
-            SetProbe(RaycastState.Launch, NoTargetMoveSpeed);
-        }
-        else
-        {
-            _probeMet = Engine.Current.Physics.SphereCast(Claw.Transform.Position, ProbeRadius, Claw.Transform.Forward, out _crosshairHit);
-            if (_probeMet) SetProbe(Classify(_crosshairHit), TargetMoveSpeed);
-            else SetProbe(RaycastState.None, NoTargetMoveSpeed);
-        }
-        UIViewGame.Instance?.Crosshair?.UpdateSprite(RaycastState);
-    }
-
-    /// <summary>Turns the resting claw towards what the crosshair rests on, so the shot and the probe go where the player looks.</summary>
-    private void AimClaw()
-    {
-        var camera = CameraController.Instance.Camera;
-        if (camera == null) return;
-        var carriedFrom = HasObject ? _hookedObjectParent?.Root : null;
-        _aimPoint = ClawAim.PointUnderCrosshair(camera.Transform, Claw.Transform, carriedFrom, Transform.Forward, ClawDistance);
-        Claw.Transform.LookAt(_aimPoint, Transform.Up);
-    }
-
-    private RaycastState Classify(RaycastHit hit)
-    {
-        var obj = hit.SceneObject;
-        var root = obj.Transform.Root.SceneObject;
-        var state = RaycastState.None;
-        if (obj.CompareTag(Tags.Grab) || root.CompareTag(Tags.Grab))
-            state = root.GetComponent<EnemyController>() is { NoGrab: true } ? RaycastState.NoGrab : RaycastState.Grab;
-        else if (obj.CompareTag(Tags.Pull))
-            state = RaycastState.Pull;
-        // Reach is judged to the object's origin, not to the contact point.
-        float dist = Vector3.Distance(Transform.Position, obj.Transform.Position);
-        return dist > ClawDistance + 1f ? RaycastState.None : state;
-    }
-
-    private void SetProbe(RaycastState state, float sensitivity)
-    {
-        RaycastState = state;
-        RotSpeed = state == RaycastState.None ? NoTargetMoveSpeed : sensitivity;
-    }
+    /// <summary>A hit on the player. It only counts while a level is in play and the boss's death camera is not running.</summary>
+    public void TakeDamage(int amount) => _health.TakeDamage(amount);
 }

@@ -90,8 +90,8 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
         if (TotalKillsText != null) TotalKillsText.Text = "x" + Data.CurrentKills.ToString(CultureInfo.InvariantCulture);
         Data.CurrentKills = 0;
         PersistentData.Save();
-        // The stage starts at health 3: above 2 means no hit was taken.
-        NoHits = player != null && player.Health > 2;
+        // Every stage starts at full health: still full means no hit was taken.
+        NoHits = player != null && player.Health >= PlayerData.FullHealth;
         SetHeader(NoHits ? Phrases.FlawlessHeader : Phrases.WinHeader);
         DamageText?.SceneObject.SetActive(NoHits);
     }

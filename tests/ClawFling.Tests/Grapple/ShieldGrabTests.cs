@@ -25,6 +25,37 @@ public sealed class ShieldGrabTests : IDisposable
 
     public void Dispose() => _play.Dispose();
 
+    /// <summary>Aims at the middle of a bearer's shield and lets go; true once the claw is home with it.</summary>
+    private bool TakeShield(Shield shield)
+    {
+        var face = shield.Transform;
+        if (!AimDriver.DragTo(_play.Host, _play.Player, face.Position + face.Forward * 0.05f)) return false;
+        _play.Host.Release();
+        return _play.Host.StepUntil(() => _play.Player.HasObject && _play.Player.PlayerState == PlayerState.Aiming, 120);
+    }
+
+    [Fact]
+    public void A_torn_shield_is_thrown_loose_so_the_super_launch_makes_it_a_bomb_and_not_its_bearer()
+    {
+        var host = _play.Host;
+        var player = _play.Player;
+        var bearer = _play.Flow.CurrentLevel!.Enemies.First(e => e.EnemyAI!.CurrentState == EnemyState.Shield);
+        var shield = bearer.GetComponentInChildren<Shield>()!;
+        player.ActivateSuperLaunch();
+        Assert.True(TakeShield(shield), "the shield was not caught");
+
+        host.Press(540, 960);
+        host.Step();
+        host.Release();
+        host.Step();
+
+        Assert.False(player.HasObject);
+        Assert.Null(shield.Transform.Parent);
+        Assert.True(shield.GetComponent<Bomb>() is { Activated: true }, "the thrown shield is no armed bomb");
+        Assert.Null(bearer.GetComponent<Bomb>());
+        Assert.False(bearer.IsDead);
+    }
+
     [Theory]
     // across the shield's face, in its own units: right, up
     [InlineData(0f, 0f)]
