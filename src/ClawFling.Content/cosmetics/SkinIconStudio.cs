@@ -88,31 +88,29 @@ public sealed class SkinIconStudio : Component
     /// </summary>
     private static (Vector3 Centre, float Distance, float Depth) Framing(SceneObject root)
     {
-        var corners = new List<Vector3>();
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, -ViewDirection));
+        var up = Vector3.Cross(-ViewDirection, right);
+        // The middle of the picture: the middle of the model's extent across the view.
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
+        bool any = false;
         foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
         {
             if (renderer.Mesh == null) continue;
+            any = true;
             var world = renderer.Transform.LocalToWorld;
             var lo = renderer.Mesh.BoundsMin;
             var hi = renderer.Mesh.BoundsMax;
             for (int c = 0; c < 8; c++)
             {
                 var corner = new Vector3((c & 1) == 0 ? lo.X : hi.X, (c & 2) == 0 ? lo.Y : hi.Y, (c & 4) == 0 ? lo.Z : hi.Z);
-                corners.Add(Vector3.Transform(corner, world));
+                var p = Vector3.Transform(corner, world);
+                float x = Vector3.Dot(p, right), y = Vector3.Dot(p, up), z = Vector3.Dot(p, ViewDirection);
+                minX = MathF.Min(minX, x); maxX = MathF.Max(maxX, x);
+                minY = MathF.Min(minY, y); maxY = MathF.Max(maxY, y);
+                minZ = MathF.Min(minZ, z); maxZ = MathF.Max(maxZ, z);
             }
         }
-        if (corners.Count == 0) return (root.Transform.Position, 3f, 1f);
-        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, -ViewDirection));
-        var up = Vector3.Cross(-ViewDirection, right);
-        // The middle of the picture: the middle of the model's extent across the view.
-        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
-        foreach (var p in corners)
-        {
-            float x = Vector3.Dot(p, right), y = Vector3.Dot(p, up), z = Vector3.Dot(p, ViewDirection);
-            minX = MathF.Min(minX, x); maxX = MathF.Max(maxX, x);
-            minY = MathF.Min(minY, y); maxY = MathF.Max(maxY, y);
-            minZ = MathF.Min(minZ, z); maxZ = MathF.Max(maxZ, z);
-        }
+        if (!any) return (root.Transform.Position, 3f, 1f);
         float midZ = (minZ + maxZ) / 2f;
         var centre = right * ((minX + maxX) / 2f) + up * ((minY + maxY) / 2f) + ViewDirection * midZ;
         float halfExtent = MathF.Max(maxX - minX, maxY - minY) / 2f;
