@@ -2,6 +2,7 @@ using System.Numerics;
 using ClawFling.Content.Common;
 using ClawFling.Content.Grapple;
 using ClawFling.Game.Cosmetics;
+using ClawFling.Platform.Loop;
 using ClawFling.Platform.Numerics;
 using ClawFling.Platform.Rendering;
 using ClawFling.Platform.SceneGraph;
@@ -9,9 +10,10 @@ using ClawFling.Platform.SceneGraph;
 namespace ClawFling.Content.Cosmetics;
 
 /// <summary>
-/// Photographs a copy of each skin's model into its own texture once at scene start, and gives the
-/// rig's skins those pictures as their shop icons. The copies stand far below the world on a layer
-/// only the icon cameras draw, and are put away once the pictures are taken.
+/// Photographs a copy of each skin's model into its own texture, and gives the rig's skins those
+/// pictures as their shop icons. The copies stand far below the world on a layer only the icon
+/// cameras draw, and are put away once the pictures are taken. The studio is kept across scene
+/// loads, so each picture is taken once and every later scene's skins get the same one.
 /// </summary>
 public sealed class SkinIconStudio : Component
 {
@@ -26,23 +28,37 @@ public sealed class SkinIconStudio : Component
     private static readonly Vector3 ViewDirection = Vector3.Normalize(new Vector3(1f, 0.7f, 0.6f));
 
     private readonly List<(Camera Camera, SceneObject Model)> _shots = new();
+    private readonly Dictionary<SkinType, Sprite> _pictures = new();
 
-    /// <summary>Builds the studio and hands every skin under <paramref name="skinParent"/> its picture.</summary>
+    /// <summary>Hands every skin under <paramref name="skinParent"/> its picture, from the studio kept by earlier scenes if there is one.</summary>
     public static SkinIconStudio Build(SceneObject skinParent)
     {
-        var studio = new SceneObject("SkinIconStudio").AddComponent<SkinIconStudio>();
+        var studio = Engine.Current.FindFirst<SkinIconStudio>() ?? Open();
         for (int i = 0; i < skinParent.Transform.ChildCount; i++)
         {
             var skin = skinParent.Transform.GetChild(i).SceneObject.GetComponent<ClawSkin>();
-            if (skin != null) skin.Sprite = studio.Photograph((SkinType)i);
+            if (skin != null) skin.Sprite = studio.PictureOf((SkinType)i);
         }
         return studio;
     }
 
-    /// <summary>The icon of one skin: a picture of a fresh copy of its model.</summary>
-    public Sprite Photograph(SkinType type)
+    private static SkinIconStudio Open()
     {
-        var stage = Shapes.Empty("Icon " + type, Transform, StageOrigin + StageSpacing * _shots.Count);
+        var studio = new SceneObject("SkinIconStudio").AddComponent<SkinIconStudio>();
+        studio.SceneObject.KeepAcrossLoads();
+        return studio;
+    }
+
+    /// <summary>The icon of one skin: a picture of a copy of its model, taken the first time it is asked for.</summary>
+    public Sprite PictureOf(SkinType type)
+    {
+        if (!_pictures.TryGetValue(type, out var picture)) _pictures[type] = picture = Photograph(type);
+        return picture;
+    }
+
+    private Sprite Photograph(SkinType type)
+    {
+        var stage = Shapes.Empty("Icon " + type, Transform, StageOrigin + StageSpacing * _pictures.Count);
         SkinModels.Build(type, stage.Transform);
         SetLayer(stage.Transform, IconLayer);
 
