@@ -3,6 +3,7 @@ using ClawFling.Content.Common;
 using ClawFling.Content.Grapple;
 using ClawFling.Game.Core;
 using ClawFling.Game.Cosmetics;
+using ClawFling.Platform.Loop;
 using ClawFling.Platform.Numerics;
 using ClawFling.Platform.Rendering;
 using ClawFling.Platform.SceneGraph;
@@ -10,9 +11,10 @@ using ClawFling.Platform.SceneGraph;
 namespace ClawFling.Content.Cosmetics;
 
 /// <summary>
-/// Photographs a copy of each skin's model into its own texture once at scene start, and gives the
-/// rig's skins those pictures as their shop icons. The copies stand far below the world on a layer
-/// only the icon cameras draw, and are put away once the pictures are taken.
+/// Photographs a copy of each skin's model into its own texture, and gives the rig's skins those
+/// pictures as their shop icons. The copies stand far below the world on a layer only the icon
+/// cameras draw, and are put away once the pictures are taken. The studio is kept across scene
+/// loads, so each picture is taken once and every later scene's skins get the same one.
 /// </summary>
 public sealed class SkinIconStudio : Component
 {
@@ -27,23 +29,37 @@ public sealed class SkinIconStudio : Component
     private static readonly Vector3 ViewDirection = Vector3.Normalize(new Vector3(1f, 0.7f, 0.6f));
 
     private readonly List<(Camera Camera, SceneObject Model)> _shots = new();
+    private readonly Dictionary<SkinType, Sprite> _pictures = new();
 
-    /// <summary>Builds the studio and hands every skin under <paramref name="skinParent"/> its picture.</summary>
+    /// <summary>Hands every skin under <paramref name="skinParent"/> its picture, from the studio kept by earlier scenes if there is one.</summary>
     public static SkinIconStudio Build(SceneObject skinParent)
     {
-        var studio = new SceneObject("SkinIconStudio").AddComponent<SkinIconStudio>();
+        var studio = Engine.Current.FindFirst<SkinIconStudio>() ?? Open();
         for (int i = 0; i < skinParent.Transform.ChildCount; i++)
         {
             var skin = skinParent.Transform.GetChild(i).SceneObject.GetComponent<ClawSkin>();
-            if (skin != null) skin.Sprite = studio.Photograph((SkinType)i);
+            if (skin != null) skin.Sprite = studio.PictureOf((SkinType)i);
         }
         return studio;
     }
 
-    /// <summary>The icon of one skin: a picture of a fresh copy of its model.</summary>
-    public Sprite Photograph(SkinType type)
+    private static SkinIconStudio Open()
     {
-        var stage = Shapes.Empty("Icon " + type, Transform, StageOrigin + StageSpacing * _shots.Count);
+        var studio = new SceneObject("SkinIconStudio").AddComponent<SkinIconStudio>();
+        studio.SceneObject.KeepAcrossLoads();
+        return studio;
+    }
+
+    /// <summary>The icon of one skin: a picture of a copy of its model, taken the first time it is asked for.</summary>
+    public Sprite PictureOf(SkinType type)
+    {
+        if (!_pictures.TryGetValue(type, out var picture)) _pictures[type] = picture = Photograph(type);
+        return picture;
+    }
+
+    private Sprite Photograph(SkinType type)
+    {
+        var stage = Shapes.Empty("Icon " + type, Transform, StageOrigin + StageSpacing * _pictures.Count);
         SkinModels.Build(type, stage.Transform);
         SetLayer(stage.Transform, IconLayer);
 
@@ -89,31 +105,29 @@ public sealed class SkinIconStudio : Component
     /// </summary>
     private static (Vector3 Centre, float Distance, float Depth) Framing(SceneObject root)
     {
-        var corners = new List<Vector3>();
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, -ViewDirection));
+        var up = Vector3.Cross(-ViewDirection, right);
+        // The middle of the picture: the middle of the model's extent across the view.
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
+        bool any = false;
         foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
         {
             if (renderer.Mesh == null) continue;
+            any = true;
             var world = renderer.Transform.LocalToWorld;
             var lo = renderer.Mesh.BoundsMin;
             var hi = renderer.Mesh.BoundsMax;
             for (int c = 0; c < 8; c++)
             {
                 var corner = new Vector3((c & 1) == 0 ? lo.X : hi.X, (c & 2) == 0 ? lo.Y : hi.Y, (c & 4) == 0 ? lo.Z : hi.Z);
-                corners.Add(Vector3.Transform(corner, world));
+                var p = Vector3.Transform(corner, world);
+                float x = Vector3.Dot(p, right), y = Vector3.Dot(p, up), z = Vector3.Dot(p, ViewDirection);
+                minX = MathF.Min(minX, x); maxX = MathF.Max(maxX, x);
+                minY = MathF.Min(minY, y); maxY = MathF.Max(maxY, y);
+                minZ = MathF.Min(minZ, z); maxZ = MathF.Max(maxZ, z);
             }
         }
-        if (corners.Count == 0) return (root.Transform.Position, 3f, 1f);
-        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, -ViewDirection));
-        var up = Vector3.Cross(-ViewDirection, right);
-        // The middle of the picture: the middle of the model's extent across the view.
-        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
-        foreach (var p in corners)
-        {
-            float x = Vector3.Dot(p, right), y = Vector3.Dot(p, up), z = Vector3.Dot(p, ViewDirection);
-            minX = MathF.Min(minX, x); maxX = MathF.Max(maxX, x);
-            minY = MathF.Min(minY, y); maxY = MathF.Max(maxY, y);
-            minZ = MathF.Min(minZ, z); maxZ = MathF.Max(maxZ, z);
-        }
+        if (!any) return (root.Transform.Position, 3f, 1f);
         float midZ = (minZ + maxZ) / 2f;
         var centre = right * ((minX + maxX) / 2f) + up * ((minY + maxY) / 2f) + ViewDirection * midZ;
         float halfExtent = MathF.Max(maxX - minX, maxY - minY) / 2f;

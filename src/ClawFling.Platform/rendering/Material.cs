@@ -12,9 +12,10 @@ public sealed class Material
     public const string EmissionColorProperty = "_EmissionColor";
     public const string EmissionKeyword = "_EMISSION";
 
-    private readonly Dictionary<string, Color> _colors = new();
-    private readonly Dictionary<string, float> _floats = new();
-    private readonly HashSet<string> _keywords = new();
+    // Made when first set: most materials only ever have a colour.
+    private Dictionary<string, Color>? _colors;
+    private Dictionary<string, float>? _floats;
+    private HashSet<string>? _keywords;
     private Color _color = Color.White;
     private Color _emission = Color.Black;
 
@@ -32,9 +33,9 @@ public sealed class Material
         _emission = source._emission;
         MainTexture = source.MainTexture;
         Unlit = source.Unlit;
-        foreach (var kv in source._colors) _colors[kv.Key] = kv.Value;
-        foreach (var kv in source._floats) _floats[kv.Key] = kv.Value;
-        _keywords.UnionWith(source._keywords);
+        if (source._colors != null) _colors = new Dictionary<string, Color>(source._colors);
+        if (source._floats != null) _floats = new Dictionary<string, float>(source._floats);
+        if (source._keywords != null) _keywords = new HashSet<string>(source._keywords);
     }
 
     public string Name { get; set; }
@@ -52,13 +53,13 @@ public sealed class Material
     public bool Unlit { get; set; }
 
     /// <summary>The emission the renderer adds: the emission colour while "_EMISSION" is on, else black.</summary>
-    public Color ActiveEmission => _keywords.Contains(EmissionKeyword) ? _emission : Color.Black;
+    public Color ActiveEmission => IsKeywordEnabled(EmissionKeyword) ? _emission : Color.Black;
 
     public bool HasProperty(string name) =>
-        name is ColorProperty or EmissionColorProperty || _colors.ContainsKey(name) || _floats.ContainsKey(name);
+        HasColor(name) || (_floats?.ContainsKey(name) ?? false);
 
     /// <summary>Whether <paramref name="name"/> is a colour of this material (the main and emission colours always are).</summary>
-    public bool HasColor(string name) => name is ColorProperty or EmissionColorProperty || _colors.ContainsKey(name);
+    public bool HasColor(string name) => name is ColorProperty or EmissionColorProperty || (_colors?.ContainsKey(name) ?? false);
 
     public void SetColor(string name, Color value)
     {
@@ -66,7 +67,7 @@ public sealed class Material
         {
             case ColorProperty: _color = value; break;
             case EmissionColorProperty: _emission = value; break;
-            default: _colors[name] = value; break;
+            default: (_colors ??= new Dictionary<string, Color>())[name] = value; break;
         }
     }
 
@@ -74,18 +75,18 @@ public sealed class Material
     {
         ColorProperty => _color,
         EmissionColorProperty => _emission,
-        _ => _colors.GetValueOrDefault(name, Color.Black),
+        _ => _colors?.GetValueOrDefault(name, Color.Black) ?? Color.Black,
     };
 
-    public void SetFloat(string name, float value) => _floats[name] = value;
+    public void SetFloat(string name, float value) => (_floats ??= new Dictionary<string, float>())[name] = value;
 
-    public float GetFloat(string name) => _floats.GetValueOrDefault(name);
+    public float GetFloat(string name) => _floats?.GetValueOrDefault(name) ?? 0f;
 
-    public void EnableKeyword(string keyword) => _keywords.Add(keyword);
+    public void EnableKeyword(string keyword) => (_keywords ??= new HashSet<string>()).Add(keyword);
 
-    public void DisableKeyword(string keyword) => _keywords.Remove(keyword);
+    public void DisableKeyword(string keyword) => _keywords?.Remove(keyword);
 
-    public bool IsKeywordEnabled(string keyword) => _keywords.Contains(keyword);
+    public bool IsKeywordEnabled(string keyword) => _keywords?.Contains(keyword) ?? false;
 
     public override string ToString() => Name;
 }

@@ -7,8 +7,11 @@ namespace ClawFling.Platform.Rendering;
 /// </summary>
 public sealed class MeshRenderer : RegisteredComponent<MeshRenderer>
 {
+    /// <summary>The most materials one renderer takes: one bit each says whether it is this renderer's own copy.</summary>
+    public const int MaxMaterials = 64;
+
     private Material[] _materials = Array.Empty<Material>();
-    private bool[] _owned = Array.Empty<bool>();
+    private ulong _owned;
 
     public Mesh? Mesh { get; set; }
 
@@ -17,8 +20,10 @@ public sealed class MeshRenderer : RegisteredComponent<MeshRenderer>
         get => _materials;
         set
         {
-            _materials = value ?? Array.Empty<Material>();
-            _owned = new bool[_materials.Length];
+            var materials = value ?? Array.Empty<Material>();
+            if (materials.Length > MaxMaterials) throw new ArgumentException($"A renderer takes at most {MaxMaterials} materials, got {materials.Length}.", nameof(value));
+            _materials = materials;
+            _owned = 0;
         }
     }
 
@@ -29,7 +34,7 @@ public sealed class MeshRenderer : RegisteredComponent<MeshRenderer>
         {
             if (value == null) { SharedMaterials = Array.Empty<Material>(); return; }
             if (_materials.Length == 0) SharedMaterials = new[] { value };
-            else { _materials[0] = value; _owned[0] = false; }
+            else { _materials[0] = value; _owned &= ~1UL; }
         }
     }
 
@@ -44,7 +49,7 @@ public sealed class MeshRenderer : RegisteredComponent<MeshRenderer>
         set
         {
             SharedMaterial = value;
-            _owned[0] = true;
+            _owned |= 1UL;
         }
     }
 
@@ -59,7 +64,7 @@ public sealed class MeshRenderer : RegisteredComponent<MeshRenderer>
         set
         {
             SharedMaterials = value;
-            Array.Fill(_owned, true);
+            _owned = _materials.Length == MaxMaterials ? ulong.MaxValue : (1UL << _materials.Length) - 1;
         }
     }
 
@@ -71,10 +76,11 @@ public sealed class MeshRenderer : RegisteredComponent<MeshRenderer>
 
     private Material Own(int i)
     {
-        if (!_owned[i])
+        ulong bit = 1UL << i;
+        if ((_owned & bit) == 0)
         {
             _materials[i] = new Material(_materials[i]);
-            _owned[i] = true;
+            _owned |= bit;
         }
         return _materials[i];
     }

@@ -9,17 +9,18 @@ namespace ClawFling.Platform.Rendering;
 /// </summary>
 public static class Meshes
 {
-    private static readonly Dictionary<string, Mesh> Cache = new();
+    private static readonly Dictionary<Key, Mesh> Cache = new();
     private const float HalfPi = MathF.PI / 2f;
 
     /// <summary>A box of the given size.</summary>
     public static Mesh Box(float x = 1f, float y = 1f, float z = 1f) =>
-        Cached($"box {x} {y} {z}", () => RoundedBox(x, y, z, 0f, 1));
+        Cached(new Key("box", x, y, z), static k => RoundedBox(k.A, k.B, k.C, 0f, 1));
 
     /// <summary>A box whose edges are rounded with <paramref name="radius"/>, using <paramref name="segments"/> steps per quarter round.</summary>
     public static Mesh RoundedBox(float x, float y, float z, float radius, int segments = 2) =>
-        Cached($"rbox {x} {y} {z} {radius} {segments}", () =>
+        Cached(new Key("rounded box", x, y, z, radius, segments), static k =>
         {
+            var (x, y, z, radius, segments) = (k.A, k.B, k.C, k.D, k.I);
             float r = Math.Clamp(radius, 0f, MathF.Min(x, MathF.Min(y, z)) / 2f);
             var inner = new Vector3(x / 2f - r, y / 2f - r, z / 2f - r);
             return Rounded("rounded box", segments, (n, sx, sy, sz) =>
@@ -28,8 +29,9 @@ public static class Meshes
 
     /// <summary>A sphere of <paramref name="radius"/> with <paramref name="segments"/> steps around.</summary>
     public static Mesh Sphere(float radius = 0.5f, int segments = 12) =>
-        Cached($"sphere {radius} {segments}", () =>
+        Cached(new Key("sphere", radius, I: segments), static k =>
         {
+            var (radius, segments) = (k.A, k.I);
             var b = new MeshBuilder();
             int rings = Math.Max(3, segments / 2 + 1);
             for (int i = 0; i < rings; i++)
@@ -51,24 +53,26 @@ public static class Meshes
 
     /// <summary>An upright capsule: total <paramref name="height"/> along Y, rounded ends of <paramref name="radius"/>.</summary>
     public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = 3) =>
-        Cached($"capsule {radius} {height} {segments}", () =>
+        Cached(new Key("capsule", radius, height, I: segments), static k =>
         {
+            var (radius, height, segments) = (k.A, k.B, k.I);
             float half = MathF.Max(0f, height / 2f - radius);
             return Rounded("capsule", segments, (n, _, sy, _) => new Vector3(0f, sy * half, 0f) + n * radius);
         });
 
     /// <summary>An upright cylinder of <paramref name="radius"/> and <paramref name="height"/>.</summary>
     public static Mesh Cylinder(float radius = 0.5f, float height = 1f, int segments = 12) =>
-        Cached($"cylinder {radius} {height} {segments}", () => Frustum("cylinder", radius, radius, height, segments));
+        Cached(new Key("cylinder", radius, height, I: segments), static k => Frustum("cylinder", k.A, k.A, k.B, k.I));
 
     /// <summary>An upright cone: base of <paramref name="radius"/> at −height/2, tip at +height/2.</summary>
     public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 12) =>
-        Cached($"cone {radius} {height} {segments}", () => Frustum("cone", radius, 0f, height, segments));
+        Cached(new Key("cone", radius, height, I: segments), static k => Frustum("cone", k.A, 0f, k.B, k.I));
 
     /// <summary>A ring in the XZ plane: <paramref name="majorRadius"/> to the tube's centre, tube of <paramref name="minorRadius"/>.</summary>
     public static Mesh Torus(float majorRadius = 0.5f, float minorRadius = 0.15f, int segments = 16, int sides = 8) =>
-        Cached($"torus {majorRadius} {minorRadius} {segments} {sides}", () =>
+        Cached(new Key("torus", majorRadius, minorRadius, I: segments, J: sides), static k =>
         {
+            var (majorRadius, minorRadius, segments, sides) = (k.A, k.B, k.I, k.J);
             var b = new MeshBuilder();
             Vector3 Point(int i, int j, out Vector3 tubeCentre)
             {
@@ -107,11 +111,14 @@ public static class Meshes
     public static Matrix4x4 Place(Vector3 position, Vector3 eulerDegrees = default, Vector3? scale = null) =>
         Matrix4x4.CreateScale(scale ?? Vector3.One) * Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(eulerDegrees)) * Matrix4x4.CreateTranslation(position);
 
-    private static Mesh Cached(string key, Func<Mesh> build)
+    /// <summary>A shape and its parameters: looking a shape up builds no string and no closure.</summary>
+    private readonly record struct Key(string Shape, float A, float B = 0f, float C = 0f, float D = 0f, int I = 0, int J = 0);
+
+    private static Mesh Cached(Key key, Func<Key, Mesh> build)
     {
         lock (Cache)
         {
-            if (!Cache.TryGetValue(key, out var mesh)) Cache[key] = mesh = build();
+            if (!Cache.TryGetValue(key, out var mesh)) Cache[key] = mesh = build(key);
             return mesh;
         }
     }

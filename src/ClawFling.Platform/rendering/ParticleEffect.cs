@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using ClawFling.Platform.Loop;
 using ClawFling.Platform.Numerics;
@@ -10,22 +11,33 @@ namespace ClawFling.Platform.Rendering;
 /// Sparks, puffs and confetti: a burst when it starts playing and, when looping, a steady stream.
 /// Particles live in world space, so moving the emitter leaves them behind. It plays by itself when
 /// its object is activated (unless <see cref="PlayOnEnable"/> is off). No allocation while it runs.
+/// Its particle store is rented and handed back when it is destroyed, so rebuilding a scene full of
+/// effects reuses the stores of the scene before.
 /// </summary>
 public sealed class ParticleEffect : RegisteredComponent<ParticleEffect>
 {
-    private Particle[] _particles = new Particle[64];
+    private const int DefaultMaxParticles = 64;
+    private Particle[] _particles = ArrayPool<Particle>.Shared.Rent(DefaultMaxParticles);
+    private int _maxParticles = DefaultMaxParticles;
     private int _alive;
     private float _emitDebt;
     private float _playTime;
 
     public int MaxParticles
     {
-        get => _particles.Length;
+        get => _maxParticles;
         set
         {
             int n = Math.Max(1, value);
-            Array.Resize(ref _particles, n);
             _alive = Math.Min(_alive, n);
+            if (n > _particles.Length)
+            {
+                var larger = ArrayPool<Particle>.Shared.Rent(n);
+                Array.Copy(_particles, larger, _alive);
+                ArrayPool<Particle>.Shared.Return(_particles);
+                _particles = larger;
+            }
+            _maxParticles = n;
         }
     }
 
@@ -90,6 +102,13 @@ public sealed class ParticleEffect : RegisteredComponent<ParticleEffect>
         _alive = 0;
     }
 
+    protected override void OnDestroy()
+    {
+        _alive = 0;
+        ArrayPool<Particle>.Shared.Return(_particles);
+        _particles = [];
+    }
+
     protected override void Update() => Simulate(Time.DeltaTime);
 
     /// <summary>Advances every particle and the emitter by <paramref name="dt"/> seconds.</summary>
@@ -129,7 +148,7 @@ public sealed class ParticleEffect : RegisteredComponent<ParticleEffect>
 
     private void Emit()
     {
-        if (_alive >= _particles.Length) return;
+        if (_alive >= Math.Min(_maxParticles, _particles.Length)) return;
         var dir = Direction();
         _particles[_alive++] = new Particle
         {

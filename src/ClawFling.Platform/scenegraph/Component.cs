@@ -29,7 +29,7 @@ public abstract class Component
     internal bool Started;
     internal bool ReceivingCalls;
     internal CallbackMask Callbacks;
-    internal readonly int[] ListSlots = { -1, -1, -1 };
+    internal CallbackSlots ListSlots = CallbackSlots.NotListed;
 
     public bool Enabled
     {

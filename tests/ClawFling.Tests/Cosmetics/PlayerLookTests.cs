@@ -1,4 +1,6 @@
 using System.Numerics;
+using ClawFling.Content;
+using ClawFling.Content.Cosmetics;
 using ClawFling.Content.Grapple;
 using ClawFling.Game.Core;
 using ClawFling.Game.Cosmetics;
@@ -148,6 +150,26 @@ public sealed class PlayerLookTests : IDisposable
             Assert.NotNull(skin.Renderer);
         }
         Assert.Equal(Enum.GetValues<SkinType>().Length, Enum.GetValues<SkinType>().Select(t => play.Player.GetSkin(t)!.Sprite).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_reload_gives_the_new_rigs_skins_the_icons_already_taken_and_photographs_nothing_again()
+    {
+        var play = Start();
+        var icons = Enum.GetValues<SkinType>().Select(t => play.Player.GetSkin(t)!.Sprite).ToArray();
+        var studio = play.Host.Engine.FindFirst<SkinIconStudio>()!;
+        int models = studio.Transform.ChildCount;
+        var firstRig = play.Player;
+
+        for (int reload = 0; reload < 2; reload++)
+        {
+            play.Host.Engine.LoadSceneAsync(PlayScene.Name);
+            play.Host.Step(3);
+            Assert.NotSame(firstRig, play.Player);
+            Assert.Equal(icons, Enum.GetValues<SkinType>().Select(t => play.Player.GetSkin(t)!.Sprite));
+            Assert.Same(studio, play.Host.Engine.FindFirst<SkinIconStudio>());
+            Assert.Equal(models, studio.Transform.ChildCount);
+        }
     }
 
     [Theory]

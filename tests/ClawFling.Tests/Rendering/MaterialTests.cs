@@ -45,6 +45,19 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
+    public void A_renderer_takes_up_to_its_limit_of_materials_and_owns_the_last_one_too()
+    {
+        var r = new SceneObject("Many").AddComponent<MeshRenderer>();
+        var shared = Enumerable.Range(0, MeshRenderer.MaxMaterials).Select(i => new Material($"M{i}")).ToArray();
+        r.SharedMaterials = (Material[])shared.Clone();
+        Assert.NotSame(shared[^1], r.Materials[^1]);
+        Assert.Same(r.Materials[^1], r.Materials[^1]);
+        var tooMany = new Material[MeshRenderer.MaxMaterials + 1];
+        Array.Fill(tooMany, new Material("Extra"));
+        Assert.Throws<ArgumentException>(() => r.SharedMaterials = tooMany);
+    }
+
+    [Fact]
     public void Emission_shows_only_while_its_keyword_is_on_and_copies_keep_it()
     {
         var m = new Material();

@@ -55,6 +55,9 @@ public sealed class MeshTests
     {
         Assert.Same(Meshes.Sphere(0.5f, 12), Meshes.Sphere(0.5f, 12));
         Assert.NotSame(Meshes.Sphere(0.5f, 12), Meshes.Sphere(0.6f, 12));
+        // Shapes with the same numbers are still different shapes.
+        Assert.NotSame(Meshes.Cylinder(0.5f, 1f, 12), Meshes.Cone(0.5f, 1f, 12));
+        Assert.NotSame(Meshes.Cylinder(0.5f, 1f, 12), Meshes.Capsule(0.5f, 1f, 12));
     }
 
     [Fact]

@@ -63,4 +63,30 @@ public sealed class ParticleEffectTests : IDisposable
         Assert.Equal(0, effect.AliveCount);
         Assert.Equal(0, RenderRegistry.Current.Particles.Count);
     }
+
+    [Fact]
+    public void An_effect_made_after_one_was_destroyed_mid_burst_starts_empty_and_plays_its_own_burst()
+    {
+        var first = Effect(active: true);
+        first.MaxParticles = 100;
+        first.BurstCount = 100;
+        first.Play();
+        Assert.Equal(100, first.AliveCount);
+        first.SceneObject.Destroy();
+        Assert.Equal(0, first.AliveCount);
+
+        var next = Effect(active: false);
+        Assert.Equal(0, next.AliveCount);
+        Assert.True(next.Alive.IsEmpty);
+        next.SceneObject.SetActive(true);
+        Assert.Equal(12, next.AliveCount);
+        foreach (var p in next.Alive)
+        {
+            Assert.Equal(0f, p.Age);
+            Assert.Equal(0.5f, p.Lifetime);
+        }
+        // The destroyed one stays empty whatever is asked of it.
+        first.Play();
+        Assert.Equal(0, first.AliveCount);
+    }
 }
