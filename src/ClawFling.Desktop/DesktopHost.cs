@@ -30,6 +30,28 @@ public sealed class DesktopHost : IDisposable
         _options = options ?? new DesktopOptions();
     }
 
+    private DesktopHost(Task<Engine> building, DesktopOptions options)
+    {
+        _options = options;
+        Open();
+        try
+        {
+            Engine = building.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            CloseWindow();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Opens the window while <paramref name="build"/> makes the engine and its first scene on a
+    /// worker thread: the two share nothing, and each is a large part of a start. The engine is
+    /// the process's current one from then on and runs its frames on this thread.
+    /// </summary>
+    public static DesktopHost OpenWhileBuilding(Func<Engine> build, DesktopOptions options) => new(Task.Run(build), options);
+
     public Engine Engine { get; }
     public bool IsOpen { get; private set; }
 
@@ -49,6 +71,8 @@ public sealed class DesktopHost : IDisposable
     public void Open()
     {
         if (IsOpen) return;
+        // The glyphs rasterise on workers while the window opens.
+        _fonts = new FontAtlas(_options.FontPath, _options.CharsPath);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(_options.WindowFlags());
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
@@ -58,7 +82,6 @@ public sealed class DesktopHost : IDisposable
         _shape.Open();
         if (_options.TargetFps > 0) Raylib.SetTargetFPS(_options.TargetFps);
         _textures = new GpuTextures();
-        _fonts = new FontAtlas(_options.FontPath, _options.CharsPath);
         _scene = new SceneDrawer(_textures);
         _widgets = new WidgetPainter(_textures, _fonts);
         IsOpen = true;
@@ -101,6 +124,11 @@ public sealed class DesktopHost : IDisposable
         if (!IsOpen) return;
         // The window's end is the run's end: every object goes, so nothing of this run is found by the next.
         Engine.Shutdown();
+        CloseWindow();
+    }
+
+    private void CloseWindow()
+    {
         _widgets?.Dispose();
         _scene?.Dispose();
         _fonts?.Dispose();

@@ -5,29 +5,29 @@ using Raylib_cs;
 namespace ClawFling.Desktop;
 
 /// <summary>
-/// The game font rasterised at a few pixel sizes, each with mipmaps, so text is crisp at every
-/// size: a label draws from the smallest atlas at least as big as it needs. Each size is rasterised
-/// the first time a label needs it, so a start pays only for the sizes its first screen shows. A
-/// missing or unreadable font file logs one error line and falls back to raylib's built-in font.
+/// The game font at a few pixel sizes, each with mipmaps, so text is crisp at every size: a label
+/// draws from the smallest atlas at least as big as it needs. Every size's glyphs are rasterised on
+/// worker threads from the moment the atlas is made (the window need not be open yet); a size
+/// becomes a GPU texture the first time a label needs it, so the first frame uploads only the sizes
+/// it shows and computes none of them. A missing or unreadable font file logs one error line and
+/// falls back to raylib's built-in font.
 /// </summary>
 internal sealed class FontAtlas : IGlyphFonts, IDisposable
 {
     private static readonly int[] Sizes = [28, 56, 112];
     private readonly string _fontPath;
-    private readonly string _charsPath;
+    private readonly Task<(FontRaster Raster, MipChain Mipmaps)?>[] _rasters;
     private readonly (Font Font, Dictionary<int, int> Index)?[] _atlases = new (Font, Dictionary<int, int>)?[Sizes.Length];
     private readonly bool[] _failed = new bool[Sizes.Length];
-    private int[]? _codepoints;
     private (Font Font, Dictionary<int, int> Index)? _builtIn;
 
     public FontAtlas(string fontPath, string charsPath)
     {
         _fontPath = fontPath;
-        _charsPath = charsPath;
-        if (!File.Exists(fontPath)) UseBuiltIn();
+        _rasters = Sizes.Select(size => Task.Run(() => Rasterise(fontPath, charsPath, size))).ToArray();
     }
 
-    /// <summary>The pixel sizes rasterised so far.</summary>
+    /// <summary>The pixel sizes made into textures so far.</summary>
     internal IEnumerable<int> RasterisedSizes => Sizes.Where((_, i) => _atlases[i] != null);
 
     /// <summary>The atlas for drawing glyphs <paramref name="pixelSize"/> pixels high.</summary>
@@ -61,23 +61,43 @@ internal sealed class FontAtlas : IGlyphFonts, IDisposable
         {
             if (atlas is { } a) Raylib.UnloadFont(a.Font);
         }
+        // Sizes never shown still hold their glyphs.
+        for (int i = 0; i < _rasters.Length; i++)
+        {
+            if (_atlases[i] == null && _rasters[i].Result is { } unused) unused.Raster.Dispose();
+        }
+    }
+
+    private static (FontRaster Raster, MipChain Mipmaps)? Rasterise(string fontPath, string charsPath, int size)
+    {
+        if (!File.Exists(fontPath)) return null;
+        try
+        {
+            var raster = FontRaster.Make(fontPath, ReadCodepoints(charsPath), size);
+            return (raster, raster.TakeAtlasMipmaps());
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private (Font Font, Dictionary<int, int> Index)? Load(int slot)
     {
         if (_atlases[slot] is { } loaded) return loaded;
         if (_failed[slot]) return null;
-        _codepoints ??= ReadCodepoints(_charsPath);
-        int size = Sizes[slot];
-        var font = Raylib.LoadFontEx(_fontPath, size, _codepoints, _codepoints.Length);
-        if (font.GlyphCount <= 0 || font.Texture.Id == 0 || font.BaseSize != size)
+        if (_rasters[slot].Result is not { } made || made.Raster.Count <= 0)
+        {
+            _failed[slot] = true;
+            return null;
+        }
+        var font = made.Raster.ToFont(made.Mipmaps.Upload());
+        if (font.Texture.Id == 0)
         {
             Raylib.UnloadFont(font);
             _failed[slot] = true;
             return null;
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return _atlases[slot] = (font, IndexOf(font));
     }
 

@@ -57,7 +57,7 @@ internal sealed class GpuTextures : IDisposable
 
     private Texture2D Make(Platform.Rendering.Texture texture) => texture.Path != null ? LoadFile(texture.Path) : Upload(texture, premultiply: true);
 
-    private Texture2D LoadFile(string path)
+    private unsafe Texture2D LoadFile(string path)
     {
         if (File.Exists(path))
         {
@@ -66,11 +66,9 @@ internal sealed class GpuTextures : IDisposable
             {
                 Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
                 Raylib.ImageAlphaPremultiply(ref image);
-                var tex = Raylib.LoadTextureFromImage(image);
+                var mipmaps = MipChain.Of(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, channels: 4);
                 Raylib.UnloadImage(image);
-                Raylib.GenTextureMipmaps(ref tex);
-                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-                return tex;
+                return mipmaps.Upload();
             }
             Raylib.UnloadImage(image);
         }
@@ -92,10 +90,7 @@ internal sealed class GpuTextures : IDisposable
                 pixels[i + 2] = (byte)((pixels[i + 2] * a + 127) / 255);
             }
         }
-        var tex = FromPixels(texture.Width, texture.Height, pixels);
-        Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        return tex;
+        return MipChain.Of(pixels, texture.Width, texture.Height, channels: 4).Upload();
     }
 
     private static unsafe Texture2D FromPixels(int width, int height, byte[] rgba)

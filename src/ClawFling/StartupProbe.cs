@@ -12,10 +12,12 @@ namespace ClawFling;
 /// <c>--bare-window-probe</c> opens a plain window, draws one frame and prints the same first time,
 /// the floor any program of this kind pays. Both print milliseconds, one number a line, and quit.
 /// </summary>
-internal static class StartupProbe
+public static class StartupProbe
 {
     public const string GameArgument = "--startup-probe";
     public const string BareArgument = "--bare-window-probe";
+    /// <summary>The probe's data folder, in the folder of the build being timed.</summary>
+    public const string DataFolderName = "startup-probe-data";
     private const int Frames = 120;
 
     /// <summary>The player's window, uncapped, so frame times are the frames' own.</summary>
@@ -26,8 +28,9 @@ internal static class StartupProbe
     public static int Run(string[] args)
     {
         if (args[0] == BareArgument) return BareWindow();
-        // One folder for every probe run, as a player's starts share theirs; the bench clears it first.
-        Platform.IO.AppFiles.DataFolder = DataFolder;
+        // One folder for every probe run of this build, as a player's starts share theirs; the bench
+        // clears it first. Beside the build, so builds timed at once on one machine never share one.
+        Platform.IO.AppFiles.DataFolder = Path.Combine(AppContext.BaseDirectory, DataFolderName);
         using var audio = GameBoot.OpenSound();
         using (var boot = new GameBoot(ProbeOptions))
         {
@@ -42,8 +45,6 @@ internal static class StartupProbe
         }
         return 0;
     }
-
-    public static string DataFolder => Path.Combine(Path.GetTempPath(), "clawfling-startup-probe");
 
     /// <summary>The same window as the game's (size and hints), cleared once.</summary>
     private static int BareWindow()

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace ClawFling.Bench;
 
-/// <summary>The game published as a player gets it, for this machine, into a folder of the bench's.</summary>
+/// <summary>The game published as a player gets it, for this machine, into <c>out/player-build</c> of this checkout.</summary>
 public sealed record PlayerBuild(string? Program, string? Error)
 {
     public static string Root { get; } = FindRoot();
@@ -12,7 +12,8 @@ public sealed record PlayerBuild(string? Program, string? Error)
 
     public static PlayerBuild Publish()
     {
-        var output = Path.Combine(Path.GetTempPath(), "clawfling-player-build");
+        // In this checkout, so two checkouts benchmarked at once on one machine never publish over each other.
+        var output = Path.Combine(Root, "out", "player-build");
         var rid = RuntimeInformation.RuntimeIdentifier;
         try
         {

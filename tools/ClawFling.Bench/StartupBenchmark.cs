@@ -32,8 +32,8 @@ public sealed class StartupBenchmark : IBenchmark
             report.Skipped("startup.cold_start", build.Error);
             return;
         }
-        // The probe keeps its data in this folder, as a player's starts share theirs; the first start fills it.
-        var data = Path.Combine(Path.GetTempPath(), "clawfling-startup-probe");
+        // The probe keeps its data beside the build, as a player's starts share theirs; the first start fills it.
+        var data = ProbeData(build.Program!);
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         double firstStart = Numbers(ChildProcess.Run(build.Program!, Probe))[0];
 
@@ -52,8 +52,11 @@ public sealed class StartupBenchmark : IBenchmark
             bare[i] = Numbers(ChildProcess.Run(build.Program!, Bare))[0];
             ratio[i] = game[i] / bare[i];
         }
-        var jit = Enumerable.Range(0, 3).Select(_ => Numbers(ChildProcess.Run("dotnet", PlayerBuild.DevelopmentAssembly, Probe))[0]).ToArray();
+        // The development build's first start paints its icons too; that start is not counted.
+        var developmentData = ProbeData(PlayerBuild.DevelopmentAssembly);
+        var jit = Enumerable.Range(0, 4).Select(_ => Numbers(ChildProcess.Run("dotnet", PlayerBuild.DevelopmentAssembly, Probe))[0]).Skip(1).ToArray();
         Directory.Delete(data, recursive: true);
+        Directory.Delete(developmentData, recursive: true);
 
         report.Figure("startup.cold_start_median", Measure.Percentile(game, 0.5), "ms");
         report.Figure("startup.bare_window_median", Measure.Percentile(bare, 0.5), "ms");
@@ -64,6 +67,8 @@ public sealed class StartupBenchmark : IBenchmark
         report.Figure("startup.worst_frame_of_first_120_max", hitch.Max(), "ms");
         report.Figure("startup.worst_frame_excess_over_usual_median", Measure.Percentile(excess, 0.5), "ms");
     }
+
+    private static string ProbeData(string program) => Path.Combine(Path.GetDirectoryName(program)!, StartupProbe.DataFolderName);
 
     private static double[] Numbers(string[] lines) =>
         lines.Where(l => double.TryParse(l, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
