@@ -27,6 +27,14 @@ public sealed partial class PlayerController
     private static readonly Vector3 ClawThrowKick = new(10f, 0f, 0f);
     private static readonly Vector3 ClawRestTilt = new(-3f, 0f, 0f);
     private static readonly Vector3 ExitLook = new(15f, 0f, 0f);
+    // Waits hold no state of their own: one serves every exit.
+    private static readonly WaitForSeconds ExitWait = new(ExitDelay);
+
+    /// <summary>The parts of a thrown body, gathered into one list kept from throw to throw.</summary>
+    private readonly List<Rigidbody> _thrownParts = new();
+    /// <summary>The head a throw kicked, and the callback that tilts it back: made once, not a closure per throw.</summary>
+    private Transform? _kickedHead;
+    private Action? _restKickedHead;
 
     /// <summary>The claw's third child: the part that turns on grab and throw.</summary>
     private Transform? ClawHead => Claw.Transform.ChildCount > 2 ? Claw.Transform.GetChild(2) : null;
@@ -108,7 +116,7 @@ public sealed partial class PlayerController
 
     private IEnumerator ExitAfterDelay()
     {
-        yield return new WaitForSeconds(ExitDelay);
+        yield return ExitWait;
         _exitDelay = null;
         PlayerState = PlayerState.Exit;
     }
@@ -163,14 +171,19 @@ public sealed partial class PlayerController
         }
         HasObject = false;
         HookedObject = null;
-        var head = ClawHead;
-        head?.LocalRotateTo(ClawThrowKick, 0.1f).OnComplete(() => head.LocalRotateTo(ClawRestTilt, 0.1f));
+        _kickedHead = ClawHead;
+        _kickedHead?.LocalRotateTo(ClawThrowKick, 0.1f).OnComplete(_restKickedHead ??= RestKickedHead);
     }
 
-    private static float ThrownMass(Rigidbody body)
+    private void RestKickedHead() => _kickedHead?.LocalRotateTo(ClawRestTilt, 0.1f);
+
+    private float ThrownMass(Rigidbody body)
     {
+        _thrownParts.Clear();
+        body.SceneObject.CollectInChildren(_thrownParts);
         float mass = 0f;
-        foreach (var part in body.SceneObject.GetComponentsInChildren<Rigidbody>()) mass += part.Mass;
+        foreach (var part in _thrownParts) mass += part.Mass;
+        _thrownParts.Clear();
         return MathF.Max(mass, 0.01f);
     }
 
