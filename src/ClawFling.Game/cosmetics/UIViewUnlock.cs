@@ -105,7 +105,7 @@ public sealed class UIViewUnlock : UIView<UIViewUnlock>
             container.LocalScale = new Vector3(0.25f);
             container.ScaleTo(1.15f, 0.15f).SetDelay(0.1f).OnComplete(() => container.ScaleTo(1f, 0.1f));
         }
-        yield return new WaitForSeconds(CloseButtonDelay);
+        yield return WaitForSeconds.Of(CloseButtonDelay);
         CloseButton?.SceneObject.SetActive(true);
     }
 

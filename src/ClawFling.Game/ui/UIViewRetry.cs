@@ -70,14 +70,14 @@ public sealed class UIViewRetry : UIView<UIViewRetry>
         Timer?.Transform.ScaleTo(1.15f, 0.5f).SetYoyoForever();
         Tweens.Value(4f, 0f, CountdownSeconds, ShowSecondsLeft, CountdownText).SetEase(Ease.Linear);
         CountdownFill?.FillTo(0f, CountdownSeconds).SetEase(Ease.Linear);
-        yield return new WaitForSeconds(CountdownSeconds);
+        yield return WaitForSeconds.Of(CountdownSeconds);
         Close();
     }
 
     private IEnumerator ShowCloseButtonLater()
     {
         CloseButton?.SceneObject.SetActive(false);
-        yield return new WaitForSeconds(CloseButtonDelay);
+        yield return WaitForSeconds.Of(CloseButtonDelay);
         CloseButton?.SceneObject.SetActive(true);
     }
 

@@ -84,7 +84,7 @@ public sealed class UIViewSuperRv : UIView<UIViewSuperRv>
             CanvasGroup.FadeTo(1f, 0.05f).SetUnscaled();
         }
         CloseButton?.SceneObject.SetActive(false);
-        yield return new WaitForSecondsRealtime(CloseButtonDelay);
+        yield return WaitForSecondsRealtime.Of(CloseButtonDelay);
         CloseButton?.SceneObject.SetActive(true);
     }
 }
