@@ -1,6 +1,6 @@
 namespace ClawFling.Bench;
 
-/// <summary>Every benchmark of the project, in the order they print.</summary>
+/// <summary>Every benchmark of the project, in the order they print; the ones on request run only when named.</summary>
 public static class BenchCatalog
 {
     public static readonly IBenchmark[] All =
@@ -18,5 +18,10 @@ public static class BenchCatalog
         new RenderBenchmark(),
         new PoolBenchmark(),
         new EnemyBenchmark(),
+    ];
+
+    public static readonly IBenchmark[] OnRequest =
+    [
+        new BotAllocationBenchmark(),
     ];
 }

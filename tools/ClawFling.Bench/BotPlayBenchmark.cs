@@ -1,5 +1,4 @@
 using ClawFling.Bot;
-using ClawFling.Content.Stages;
 using ClawFling.Game.Core;
 using ClawFling.Platform.Hosting;
 
@@ -29,17 +28,13 @@ public sealed class BotPlayBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        int stages = Catalogue.Worlds().Sum(w => w.Stages.Length);
         using var session = new BotSession();
-        // After the last stage the catalogue starts over, so each round replays every stage.
-        for (int i = 0; i < stages; i++) session.PlayStage(lose: false);
         var rounds = new Round[MeasuredRounds];
-        for (int r = 0; r < MeasuredRounds; r++)
+        BotRounds.Play(session, MeasuredRounds, r =>
         {
             var round = rounds[r] = new Round();
             session.Host.FrameMeasured = cost => File(round, cost);
-            for (int i = 0; i < stages; i++) session.PlayStage(lose: false);
-        }
+        });
         session.Host.FrameMeasured = null;
 
         var perLevel = rounds.SelectMany(r => r.PerLevel).GroupBy(kv => kv.Key)

@@ -75,9 +75,9 @@ public sealed partial class GameManager
         boss.Animator?.Play(EnemyAnimations.Taunt);
         rig.SetParent(null, keepWorldPose: true);
         rig.Position = boss.Transform.Position + BossViewOffset;
-        yield return new WaitForSeconds(2f);
+        yield return WaitForSeconds.Of(2f);
         rig.MoveTo(start, 1f);
-        yield return new WaitForSeconds(1.25f);
+        yield return WaitForSeconds.Of(1.25f);
         rig.SetParent(Player.Transform, keepWorldPose: true);
         CurrentStage.ToggleAllEnemiesActive(false, keep: CurrentStage.Levels[0]);
     }
@@ -93,7 +93,7 @@ public sealed partial class GameManager
         cam.Target = FallingBody(boss);
         cam.Offset = cam.Transform.Position - boss.Transform.Position + new Vector3(0f, DeathCamRaise, 0f);
         cam.Speed = DeathCamSpeed;
-        yield return new WaitForSeconds(2.5f);
+        yield return WaitForSeconds.Of(2.5f);
         EndLevel();
     }
 

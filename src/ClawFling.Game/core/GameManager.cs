@@ -139,8 +139,8 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     private IEnumerator StartNextLevelDelay()
     {
-        yield return new WaitForSeconds(0.1f);
-        yield return new WaitForSeconds(0.15f);
+        yield return WaitForSeconds.Of(0.1f);
+        yield return WaitForSeconds.Of(0.15f);
         // A loss in the meantime has ended play; the next level must not bring the menu's buttons up over the end screens.
         if (CurrentState != LevelState.Started) yield break;
         StartLevel(showButtons: true, activate: false);

@@ -9,7 +9,7 @@ public sealed class GameState : State
 {
     public override IEnumerator EnterState()
     {
-        yield return new WaitForSeconds(0.1f);
+        yield return WaitForSeconds.Of(0.1f);
         UIViewTop.Instance?.ChangeToPause();
         GameManager.Instance.StartLevel(showButtons: false, activate: true);
         UIViewGame.Open();

@@ -139,8 +139,8 @@ public sealed class EnemyAI : Component
 
     private IEnumerator Attack()
     {
-        var windUp = new WaitForSeconds(AttackAnimTime);
-        var recover = new WaitForSeconds(AttackSpeed);
+        var windUp = WaitForSeconds.Of(AttackAnimTime);
+        var recover = WaitForSeconds.Of(AttackSpeed);
         while (EnemyController is not { IsDead: true })
         {
             Body?.SetTrigger(EnemyAnimations.Punch);
@@ -153,7 +153,7 @@ public sealed class EnemyAI : Component
 
     private IEnumerator ShootRocket()
     {
-        var aim = new WaitForSeconds(AttackSpeed);
+        var aim = WaitForSeconds.Of(AttackSpeed);
         while (EnemyController is not { IsDead: true })
         {
             RocketLauncher?.SpawnRocket();

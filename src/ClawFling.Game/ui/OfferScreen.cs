@@ -34,7 +34,7 @@ public static class OfferScreen
     public static IEnumerator ShowCloseLater(Button? close, float delaySeconds, bool realTime = false)
     {
         close?.SceneObject.SetActive(false);
-        yield return realTime ? new WaitForSecondsRealtime(delaySeconds) : new WaitForSeconds(delaySeconds);
+        yield return realTime ? WaitForSecondsRealtime.Of(delaySeconds) : WaitForSeconds.Of(delaySeconds);
         close?.SceneObject.SetActive(true);
     }
 }

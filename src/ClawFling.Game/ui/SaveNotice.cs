@@ -40,7 +40,7 @@ public sealed class SaveNotice : Component
 
     private IEnumerator HideLater()
     {
-        yield return new WaitForSecondsRealtime(ShowSeconds);
+        yield return WaitForSecondsRealtime.Of(ShowSeconds);
         if (Canvas != null) Canvas.Enabled = false;
     }
 

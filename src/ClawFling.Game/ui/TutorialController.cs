@@ -19,10 +19,10 @@ public sealed class TutorialController : Component
     private IEnumerator Run()
     {
         Tutorial[0].SetActive(true);
-        yield return new WaitForSeconds(StepSeconds);
+        yield return WaitForSeconds.Of(StepSeconds);
         Tutorial[0].SetActive(false);
         Tutorial[1].SetActive(true);
-        yield return new WaitForSeconds(StepSeconds);
+        yield return WaitForSeconds.Of(StepSeconds);
         Tutorial[1].SetActive(false);
     }
 }

@@ -113,10 +113,10 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
         if (ContinueButton != null) ContinueButton.Transform.LocalScale = new Vector3(0.5f);
         bool showProgress = PlayerWin && Data.UnlockedSkins.Count < GameManager.MaxSkins;
         if (!showProgress) ProgressSlider?.SceneObject.SetActive(false);
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
         UIViewTop.Close();
         CanvasGroup?.FadeTo(1f, 0.1f);
-        yield return new WaitForSeconds(0.1f);
+        yield return WaitForSeconds.Of(0.1f);
         Sounds.Play(PlayerWin ? SoundId.StageWon : SoundId.StageLost);
         Pop(HeaderText?.Transform, 1.25f, 0.15f);
         if (showProgress) yield return StartCoroutine(UnlockProgressSequence());
@@ -125,14 +125,14 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
             CoinRVButton.Transform.ScaleTo(1.1f, 0.35f).SetYoyoForever();
             CoinRVButton.SceneObject.SetActive(true);
         }
-        yield return new WaitForSeconds(1.5f);
+        yield return WaitForSeconds.Of(1.5f);
         ContinueButton?.SceneObject.SetActive(true);
         Pop(ContinueButton?.Transform, 1.15f, 0.15f);
     }
 
     private IEnumerator UnlockProgressSequence()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return WaitForSeconds.Of(0.5f);
         Data.UnlockProgress = StageReward.UnlockProgressAfter(Data.UnlockProgress, Data.UnlockedSkins.Count, NoHits);
         PersistentData.Save();
         if (ProgressSlider != null)
@@ -142,11 +142,11 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
                 .SetEase(Ease.Linear)
                 .OnUpdate(() => ShowPercent(slider.Value));
         }
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
         if (Data.UnlockProgress < 1f) yield break;
 
         CanvasGroup?.FadeTo(0f, 0.1f).OnComplete(() => SetCanvas(false));
-        yield return new WaitForSeconds(0.1f);
+        yield return WaitForSeconds.Of(0.1f);
         UIViewUnlock.Open();
         while (UIViewUnlock.Instance?.IsActive() == true) yield return null;
         SetCanvas(true);

@@ -49,9 +49,9 @@ public sealed class UIViewGame : UIView<UIViewGame>
         var text = LevelClearText!.Transform;
         text.LocalScale = System.Numerics.Vector3.Zero;
         text.ScaleTo(1.25f, 0.1f).OnComplete(() => text.ScaleTo(1f, 0.1f));
-        yield return new WaitForSeconds(2f);
+        yield return WaitForSeconds.Of(2f);
         text.ScaleTo(0f, 0.1f);
-        yield return new WaitForSeconds(0.15f);
+        yield return WaitForSeconds.Of(0.15f);
         text.SceneObject.SetActive(false);
     }
 }

@@ -67,7 +67,7 @@ public sealed class UIViewRetry : UIView<UIViewRetry>
         OfferScreen.Pulse(Timer?.Transform);
         Tweens.Value(4f, 0f, CountdownSeconds, ShowSecondsLeft, CountdownText).SetEase(Ease.Linear);
         CountdownFill?.FillTo(0f, CountdownSeconds).SetEase(Ease.Linear);
-        yield return new WaitForSeconds(CountdownSeconds);
+        yield return WaitForSeconds.Of(CountdownSeconds);
         Close();
     }
 

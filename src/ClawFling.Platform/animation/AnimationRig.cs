@@ -25,14 +25,18 @@ public sealed class AnimationRig
     }
 
     private readonly Transform _root;
-    private Bone[] _bones = new Bone[16];
+    private Bone[] _bones;
     private int _boneCount;
     private int[] _slotOf = Array.Empty<int>();
 
-    /// <summary>Sized for every bone name made so far (clips make theirs when built), so the first frames that pose seldom grow it.</summary>
+    /// <summary>
+    /// Sized for every bone name made so far (clips make theirs when built) and for every part it
+    /// could pose, so the first frames that pose never grow it: a level's enemies waking allocate nothing.
+    /// </summary>
     internal AnimationRig(Transform root)
     {
         _root = root;
+        _bones = new Bone[Math.Max(1, CountUnder(root))];
         Grow(BoneId.Count - 1);
     }
 
@@ -165,6 +169,19 @@ public sealed class AnimationRig
             RestScale = t.LocalScale,
         };
         return _boneCount++;
+    }
+
+    /// <summary>The transforms <see cref="FindUnder"/> can reach: each bone is one of them, found once.</summary>
+    private static int CountUnder(Transform t)
+    {
+        int count = 1;
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.SceneObject.GetComponent<Animator>() == null) count += CountUnder(child);
+        }
+        return count;
     }
 
     /// <summary>Depth first, first match; a child with an animator of its own (a face on a head) keeps its parts to itself.</summary>

@@ -70,6 +70,13 @@ public sealed class Engine
     /// <summary>A frame is running (false between frames, where a boot's first scene is built).</summary>
     public bool InFrame { get; private set; }
 
+    /// <summary>When set, told each section of every frame as it runs: a benchmark bills allocation to its source here.</summary>
+    public IFrameProbe? Probe
+    {
+        get => Lifecycle.Probe;
+        set => Lifecycle.Probe = Scheduler.Probe = Tweens.Probe = value;
+    }
+
     /// <summary>The clock as it stood before the running frame began.</summary>
     public ClockState ClockBeforeFrame { get; private set; }
 
@@ -165,15 +172,16 @@ public sealed class Engine
 
     private void RunFramePasses()
     {
+        var probe = Probe;
         ProcessPendingLoads();
         Lifecycle.RunStarts();
-        WidgetSystem.For(this).RunPointerPass();
-        RunPhysicsSteps();
+        using (ProbeScope.Enter(probe, "widgets.pointer")) WidgetSystem.For(this).RunPointerPass();
+        RunPhysicsSteps(probe);
         Lifecycle.RunUpdates();
-        Scheduler.RunFramePass();
-        Tweens.Run();
+        using (ProbeScope.Enter(probe, "sequences")) Scheduler.RunFramePass();
+        using (ProbeScope.Enter(probe, "tweens")) Tweens.Run();
         Lifecycle.RunLateUpdates();
-        Scheduler.RunEndOfFramePass();
+        using (ProbeScope.Enter(probe, "sequences.end_of_frame")) Scheduler.RunEndOfFramePass();
     }
 
     /// <summary>The first active component of type <typeparamref name="T"/> in the loaded scenes, or null.</summary>
@@ -283,7 +291,7 @@ public sealed class Engine
         _teardown.Clear();
     }
 
-    private void RunPhysicsSteps()
+    private void RunPhysicsSteps(IFrameProbe? probe)
     {
         while (Clock.FixedAccumulator >= Clock.FixedStep - 1e-6f)
         {
@@ -292,8 +300,8 @@ public sealed class Engine
             try
             {
                 Lifecycle.RunFixedUpdates();
-                Physics.Step(Clock.FixedStep);
-                Physics.DeliverContacts();
+                using (ProbeScope.Enter(probe, "physics.step")) Physics.Step(Clock.FixedStep);
+                using (ProbeScope.Enter(probe, "physics.contacts")) Physics.DeliverContacts();
             }
             finally
             {

@@ -18,6 +18,9 @@ public sealed class Lifecycle
     private readonly CallbackList _fixedUpdate = new(FixedUpdateSlot);
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBatch = new();
+    private static readonly string[] CallNames = Enum.GetNames<LifecycleCall>();
+
+    internal IFrameProbe? Probe { get; set; }
 
     internal void OnComponentAdded(Component c)
     {
@@ -91,6 +94,7 @@ public sealed class Lifecycle
         {
             var c = list[i];
             if ((c.Callbacks & CallbackMask.TriggerEnter) == 0 || !c.ReceivingCalls) continue;
+            using var probed = ProbeScope.Enter(Probe, "OnTriggerEnter", c);
             try { c.CallOnTriggerEnter(other); }
             catch (Exception e) { Report(c, "OnTriggerEnter", e); }
         }
@@ -104,6 +108,7 @@ public sealed class Lifecycle
         {
             var c = list[i];
             if ((c.Callbacks & CallbackMask.CollisionEnter) == 0 || !c.ReceivingCalls) continue;
+            using var probed = ProbeScope.Enter(Probe, "OnCollisionEnter", c);
             try { c.CallOnCollisionEnter(collision); }
             catch (Exception e) { Report(c, "OnCollisionEnter", e); }
         }
@@ -111,6 +116,7 @@ public sealed class Lifecycle
 
     internal void Invoke(Component c, LifecycleCall call)
     {
+        using var probed = ProbeScope.Enter(Probe, CallNames[(int)call], c);
         try
         {
             switch (call)

@@ -42,6 +42,7 @@ public sealed class Coroutine
     /// <summary>Runs the iterator up to its next wait. Returns false when it has finished.</summary>
     internal void Advance(Scheduler scheduler)
     {
+        using var probed = ProbeScope.Enter(scheduler.Probe, "sequence", _routine);
         while (IsRunning)
         {
             bool more;

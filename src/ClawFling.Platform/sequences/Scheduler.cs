@@ -14,6 +14,8 @@ public sealed class Scheduler
 
     internal Clock Clock { get; }
 
+    internal IFrameProbe? Probe { get; set; }
+
     internal Coroutine Start(Component owner, IEnumerator routine)
     {
         var co = new Coroutine(owner, routine);

@@ -76,7 +76,7 @@ public abstract class Tween
     };
 
     /// <summary>Advances by <paramref name="dt"/> seconds. Returns false once finished or killed.</summary>
-    internal bool Step(float dt)
+    internal bool Step(float dt, IFrameProbe? probe)
     {
         if (!IsActive) return false;
         if (TargetIsGone) { IsActive = false; return false; }
@@ -97,7 +97,7 @@ public abstract class Tween
         float linear = Duration <= 0f ? 1f : MathUtil.Clamp01(_elapsed / Duration);
         float fraction = _forward ? linear : 1f - linear;
         Apply(Evaluate(fraction));
-        Invoke(UpdateCallback, "update");
+        Invoke(UpdateCallback, "tween.update", probe);
         if (!IsActive) return false;
         if (!finishedLeg) return true;
         if (Looping && Duration > 0f)
@@ -107,14 +107,15 @@ public abstract class Tween
             return true;
         }
         IsActive = false;
-        Invoke(CompleteCallback, "completion");
+        Invoke(CompleteCallback, "tween.completion", probe);
         return false;
     }
 
-    private static void Invoke(Action? callback, string what)
+    private static void Invoke(Action? callback, string section, IFrameProbe? probe)
     {
         if (callback == null) return;
+        using var probed = ProbeScope.Enter(probe, section, callback);
         try { callback(); }
-        catch (Exception e) { Log.Error($"Tween {what} callback threw: {e}"); }
+        catch (Exception e) { Log.Error($"{section} callback threw: {e}"); }
     }
 }

@@ -1,3 +1,4 @@
+using ClawFling.Platform.Diagnostics;
 using ClawFling.Platform.Loop;
 
 namespace ClawFling.Platform.Tweening;
@@ -14,6 +15,8 @@ public sealed class TweenRunner
     private readonly Dictionary<Type, Stack<Tween>> _free = new();
 
     internal TweenRunner(Clock clock) => _clock = clock;
+
+    internal IFrameProbe? Probe { get; set; }
 
     public int ActiveCount => _active.Count + _added.Count;
 
@@ -46,7 +49,7 @@ public sealed class TweenRunner
         for (int r = 0; r < _active.Count; r++)
         {
             var t = _active[r];
-            if (t.Step(t.Unscaled ? real : scaled)) _active[w++] = t;
+            if (t.Step(t.Unscaled ? real : scaled, Probe)) _active[w++] = t;
             else Recycle(t);
         }
         if (w < _active.Count) _active.RemoveRange(w, _active.Count - w);
