@@ -18,6 +18,13 @@ public sealed class Lifecycle
     private readonly CallbackList _fixedUpdate = new(FixedUpdateSlot);
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBatch = new();
+    private static long _lastStampGiven;
+
+    /// <summary>
+    /// Taken anew, unique across engines, whenever a component here starts receiving calls: the only
+    /// way one becomes active and enabled. A search that found nothing holds while this is unchanged.
+    /// </summary>
+    public long EnableStamp { get; private set; }
 
     internal void OnComponentAdded(Component c)
     {
@@ -143,6 +150,7 @@ public sealed class Lifecycle
 
     private void Enable(Component c)
     {
+        EnableStamp = Interlocked.Increment(ref _lastStampGiven);
         c.ReceivingCalls = true;
         if ((c.Callbacks & CallbackMask.Update) != 0) _update.Add(c);
         if ((c.Callbacks & CallbackMask.LateUpdate) != 0) _lateUpdate.Add(c);
