@@ -187,8 +187,13 @@ public sealed class Engine
     /// <summary>The first active component of type <typeparamref name="T"/> in the loaded scenes, or null.</summary>
     public T? FindFirst<T>() where T : class
     {
+        // Asked every frame for something a scene lacks, the search would walk the whole scene each time.
+        long stamp = Lifecycle.EnableStamp;
+        if (NoneFound<T>.AtStamp == stamp) return null;
         // Index loops: a search may run every frame and must not allocate enumerators.
-        return FindInRoots<T>(LoadedScene.Roots) ?? FindInRoots<T>(_keptScene.Roots);
+        var found = FindInRoots<T>(LoadedScene.Roots) ?? FindInRoots<T>(_keptScene.Roots);
+        if (found == null) NoneFound<T>.AtStamp = stamp;
+        return found;
     }
 
     /// <summary>Every live component of type <typeparamref name="T"/>, active or not, in the loaded scenes.</summary>
@@ -224,6 +229,12 @@ public sealed class Engine
     internal void Forget(SceneObject obj)
     {
         _keptScene.RemoveRoot(obj);
+    }
+
+    /// <summary>The enable stamp at which the last search for <typeparamref name="T"/> found nothing.</summary>
+    private static class NoneFound<T>
+    {
+        public static long AtStamp = -1;
     }
 
     private static T? FindInRoots<T>(IReadOnlyList<SceneObject> roots) where T : class

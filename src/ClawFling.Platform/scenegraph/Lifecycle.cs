@@ -22,6 +22,14 @@ public sealed class Lifecycle
 
     internal IFrameProbe? Probe { get; set; }
 
+    private static long _lastStampGiven;
+
+    /// <summary>
+    /// Taken anew, unique across engines, whenever a component here starts receiving calls: the only
+    /// way one becomes active and enabled. A search that found nothing holds while this is unchanged.
+    /// </summary>
+    public long EnableStamp { get; private set; }
+
     internal void OnComponentAdded(Component c)
     {
         if (!c.SceneObject.ActiveInHierarchy) return;
@@ -149,6 +157,7 @@ public sealed class Lifecycle
 
     private void Enable(Component c)
     {
+        EnableStamp = Interlocked.Increment(ref _lastStampGiven);
         c.ReceivingCalls = true;
         if ((c.Callbacks & CallbackMask.Update) != 0) _update.Add(c);
         if ((c.Callbacks & CallbackMask.LateUpdate) != 0) _lateUpdate.Add(c);

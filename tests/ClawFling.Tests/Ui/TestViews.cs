@@ -44,3 +44,8 @@ public sealed class SleepingView : UIView<SleepingView>
 public sealed class AbsentView : UIView<AbsentView>
 {
 }
+
+/// <summary>A view type that the tests make only after asking for it.</summary>
+public sealed class LateView : UIView<LateView>
+{
+}

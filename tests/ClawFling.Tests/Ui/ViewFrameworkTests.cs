@@ -80,6 +80,15 @@ public sealed class ViewFrameworkTests : IDisposable
     }
 
     [Fact]
+    public void A_view_made_after_it_was_asked_for_is_found()
+    {
+        Assert.Null(LateView.Instance);
+        Assert.Null(LateView.Instance);
+        var late = View<LateView>(new SceneObject("Later UI"), "Late", enabled: false, active: true);
+        Assert.Same(late, LateView.Instance);
+    }
+
+    [Fact]
     public void Instance_finds_a_view_before_any_controller_and_init_keeps_the_same_object()
     {
         _host.Register(new SceneRecipe("NoController", () =>
