@@ -78,7 +78,7 @@ public sealed partial class PlayerController : Component
     /// <summary>The first touch since the last exit run has happened.</summary>
     public bool StartTap => _startTap;
 
-    private SkinType WornSkin => PersistentData.PlayerData.CurrentSkin;
+    private static SkinType WornSkin => PersistentData.PlayerData.CurrentSkin;
 
     protected override void Start()
     {
