@@ -16,7 +16,7 @@ public sealed class AnimatorBenchmark : IBenchmark
 
     public string Name => "animator";
 
-    private static AnimationClip Swing(string name, float amplitude) => new ProceduralClip(name, 1f, true, (rig, t, w) =>
+    private static ProceduralClip Swing(string name, float amplitude) => new ProceduralClip(name, 1f, true, (rig, t, w) =>
     {
         float s = MathF.Sin(t * MathF.Tau);
         for (int i = 0; i < Bones.Length; i++)

@@ -61,7 +61,7 @@ public static class StageFileCheck
     private static List<string> Framing(LiveStage stage)
     {
         using var host = new HeadlessHost();
-        host.Register(new SceneRecipe("Framing", () => new SceneObject("Ground Zero")));
+        host.Register(new SceneRecipe("Framing", () => _ = new SceneObject("Ground Zero")));
         host.LoadScene("Framing");
         var root = stage.Worlds[stage.File.World].Stages[stage.File.Stage].Instantiate(Vector3.Zero, Quaternion.Identity);
         // A stage on its own, without the game around it: its props' complaints about that are no news.

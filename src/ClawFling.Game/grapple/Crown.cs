@@ -66,7 +66,7 @@ public sealed class Crown : Throwable
         foreach (var renderer in _look) renderer.Enabled = shown;
     }
 
-    private IEnumerator EnemyCry(EnemyController wearer)
+    private static IEnumerator EnemyCry(EnemyController wearer)
     {
         wearer.ChangeFace(EFaceAnimName.Tearful);
         yield return CryTime;

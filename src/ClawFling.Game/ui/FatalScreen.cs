@@ -34,7 +34,7 @@ public sealed class FatalScreen : Component
     /// <summary>Ends the app after <paramref name="seconds"/> of real time, or at the first touch.</summary>
     public void CloseAppAfter(float seconds) => StartCoroutine(CloseApp(seconds));
 
-    private IEnumerator CloseApp(float seconds)
+    private static IEnumerator CloseApp(float seconds)
     {
         float end = Time.RealNow + seconds;
         yield return new WaitUntil(() => Pointer.Pressed || Time.RealNow >= end);

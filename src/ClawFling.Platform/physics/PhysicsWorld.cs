@@ -240,7 +240,7 @@ public sealed partial class PhysicsWorld
         body.Moved = true;
     }
 
-    private PhysicsBody? FindBodyFor(Collider c)
+    private static PhysicsBody? FindBodyFor(Collider c)
     {
         for (var t = c.Transform; t != null; t = t.Parent)
         {

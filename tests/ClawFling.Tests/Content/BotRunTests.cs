@@ -7,10 +7,16 @@ using Xunit;
 namespace ClawFling.Tests.Content;
 
 /// <summary>What the bot reports when there is nothing fair to play: a broken stage and an empty catalogue are failures.</summary>
-public sealed class BotRunTests
+public sealed class BotRunTests : IDisposable
 {
     private readonly StringWriter _output = new();
     private readonly StringWriter _errors = new();
+
+    public void Dispose()
+    {
+        _output.Dispose();
+        _errors.Dispose();
+    }
 
     private int Run(Func<WorldData[]> catalogue, params string[] args) =>
         BotRun.Run(BotOptions.Parse(args, out _)!, catalogue, _output, _errors);

@@ -19,7 +19,7 @@ public sealed class CatalogueContentTests : IDisposable
 
     public CatalogueContentTests()
     {
-        _host.Register(new SceneRecipe("Empty", () => new SceneObject("Ground Zero")));
+        _host.Register(new SceneRecipe("Empty", () => _ = new SceneObject("Ground Zero")));
         _host.LoadScene("Empty");
     }
 

@@ -35,7 +35,7 @@ public sealed class ReplayFileTests
     public void A_replayed_frame_is_what_the_frame_reads_and_what_a_recorder_is_told()
     {
         using var host = new HeadlessHost();
-        host.Register(new SceneRecipe("Empty", () => new SceneObject("Ground Zero")));
+        host.Register(new SceneRecipe("Empty", () => _ = new SceneObject("Ground Zero")));
         host.LoadScene("Empty");
         var told = new List<FrameInput>();
         host.Engine.InputRead = told.Add;

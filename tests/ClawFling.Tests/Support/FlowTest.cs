@@ -18,5 +18,6 @@ public abstract class FlowTest : IDisposable
         _log.Dispose();
         _folder.Dispose();
         Log.OutputEnabled = true;
+        GC.SuppressFinalize(this);
     }
 }

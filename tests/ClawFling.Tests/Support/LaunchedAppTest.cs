@@ -26,5 +26,6 @@ public abstract class LaunchedAppTest : IDisposable
         Recorder.Dispose();
         Folder.Dispose();
         Log.OutputEnabled = true;
+        GC.SuppressFinalize(this);
     }
 }

@@ -61,11 +61,11 @@ public static partial class X11Window
                 },
             };
             XSendEvent(display, (nuint)window, 0, NoEventMask, ref e);
-            XFlush(display);
+            _ = XFlush(display);
         }
         finally
         {
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
         }
     }
 }
