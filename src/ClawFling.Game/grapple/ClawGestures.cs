@@ -1,6 +1,5 @@
 using System.Numerics;
 using ClawFling.Game.Core;
-using ClawFling.Game.Cosmetics;
 using ClawFling.Platform.SceneGraph;
 using ClawFling.Platform.Tweening;
 

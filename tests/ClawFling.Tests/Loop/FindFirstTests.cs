@@ -53,7 +53,8 @@ public sealed class FindFirstTests : IDisposable
                 parent.KeepAcrossLoads();
                 _host.LoadScene("Empty");
                 child.AddComponent<Sought>();
-            },
+            }
+            ,
             _ => throw new ArgumentOutOfRangeException(nameof(way), way, null),
         };
         Assert.Null(_host.Find<Sought>());
