@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime;
 using ClawFling.Game.Core;
 using ClawFling.Game.Enemies;
 using ClawFling.Game.Grapple;
@@ -9,11 +11,12 @@ namespace ClawFling.Bench;
 
 /// <summary>
 /// A full frame (game and physics) of a busy level (<see cref="EnemyBenchScene"/>), then the same
-/// level at 1×, 2×, 4×, 8× and 16× its content: how the build and the frame grow with it.
+/// level at 1×, 2×, 4×, 8× and 16× its content, in rounds: how the build and the frame grow with it.
 /// </summary>
 public sealed class EnemyBenchmark : IBenchmark
 {
     private static readonly int[] Factors = [1, 2, 4, 8, 16];
+    private const int Rounds = 5;
 
     public string Name => "enemies";
 
@@ -23,24 +26,53 @@ public sealed class EnemyBenchmark : IBenchmark
         AppFiles.DataFolder = folder.FullName;
         Log.OutputEnabled = false;
         MeasureBusyLevel(report);
-        // A first scaled run warms up the code the table runs.
-        MeasureScaled(2, 120, 60);
-        var builds = new double[Factors.Length];
-        var frames = new double[Factors.Length];
-        for (int i = 0; i < Factors.Length; i++)
+        WarmUp();
+        var builds = new ScalingTable(Factors.Length, Rounds);
+        var frames = new ScalingTable(Factors.Length, Rounds);
+        for (int round = 0; round < Rounds; round++)
         {
-            (builds[i], frames[i]) = MeasureScaled(Factors[i], 120, 300);
-            report.Figure($"enemies.scale_{Factors[i]}x_build", builds[i], "ms");
-            report.Figure($"enemies.scale_{Factors[i]}x_frame_p50", frames[i], "ms");
+            // Every other round runs the steps backwards, so a load that drifts within a round tilts neither way.
+            for (int k = 0; k < Factors.Length; k++)
+            {
+                int step = round % 2 == 0 ? k : Factors.Length - 1 - k;
+                var (build, frame) = MeasureScaled(Factors[step], 120, 300);
+                builds.Set(round, step, build);
+                frames.Set(round, step, frame);
+            }
         }
-        report.Figure("enemies.scale_worst_build_doubling", WorstDoubling(builds), "x");
-        report.Figure("enemies.scale_worst_frame_doubling", WorstDoubling(frames), "x");
+        for (int step = 0; step < Factors.Length; step++)
+        {
+            report.Figure($"enemies.scale_{Factors[step]}x_build", builds.Median(step), "ms");
+            report.Figure($"enemies.scale_{Factors[step]}x_frame_p50", frames.Median(step), "ms");
+        }
+        for (int step = 1; step < Factors.Length; step++)
+        {
+            report.Figure($"enemies.scale_{Factors[step]}x_build_growth", builds.Growth(step), "x");
+            report.Figure($"enemies.scale_{Factors[step]}x_frame_growth", frames.Growth(step), "x");
+        }
+        report.Figure("enemies.scale_worst_build_doubling", builds.WorstGrowth(), "x");
+        report.Figure("enemies.scale_worst_frame_doubling", frames.WorstGrowth(), "x");
         folder.Delete(recursive: true);
     }
 
-    /// <summary>The largest ratio of one step of the table to the step before.</summary>
-    private static double WorstDoubling(double[] values) =>
-        Enumerable.Range(1, values.Length - 1).Max(i => values[i] / values[i - 1]);
+    /// <summary>
+    /// Runs every step of the table once, unmeasured, then gives the JIT time to finish optimising
+    /// what that ran: on a loaded machine its background compiler lags, and a table taken before it
+    /// is done would time the first steps in unoptimised code.
+    /// </summary>
+    private static void WarmUp()
+    {
+        foreach (int factor in Factors) MeasureScaled(factor, 120, 60);
+        var settling = Stopwatch.StartNew();
+        long compiled = JitInfo.GetCompiledMethodCount();
+        while (settling.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(500);
+            long now = JitInfo.GetCompiledMethodCount();
+            if (now == compiled) return;
+            compiled = now;
+        }
+    }
 
     private static void MeasureBusyLevel(BenchReport report)
     {
@@ -63,6 +95,9 @@ public sealed class EnemyBenchmark : IBenchmark
     private static (double Build, double FrameP50) MeasureScaled(int factor, int warmup, int frames)
     {
         GameProcess.ResetForNewRun();
+        // The scene measured before is garbage now: collect it here rather than inside this one's build.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         using var host = new HeadlessHost();
         var scene = new EnemyBenchScene(host, factor);
         double build = scene.Start();

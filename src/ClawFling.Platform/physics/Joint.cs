@@ -42,6 +42,11 @@ public abstract class Joint : Component
     public bool IsBuilt => BuiltOwn != null;
 
     internal bool Dirty = true;
+    /// <summary>Where the world lists the joint (-1 while it is not in physics), and when it joined.</summary>
+    internal int Slot = -1;
+    internal int JoinOrder;
+    /// <summary>Refused at a build and waiting for a body.</summary>
+    internal bool LeftOut;
     internal PhysicsBody? BuiltOwn;
     internal PhysicsBody? BuiltOther;
 

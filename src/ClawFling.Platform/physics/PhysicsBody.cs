@@ -26,6 +26,8 @@ internal sealed class PhysicsBody
     public List<Collider> Colliders { get; } = new(1);
     /// <summary>Bodies joined to this one by a joint: they never collide with each other.</summary>
     public List<PhysicsBody> JointPartners { get; } = new(2);
+    /// <summary>The built joints on this body, either side, in the order they joined physics.</summary>
+    public List<Joint> Joints { get; } = new(2);
 
     /// <summary>The transform version this body last agreed with.</summary>
     public int SyncedVersion;

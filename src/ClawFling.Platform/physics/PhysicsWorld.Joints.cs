@@ -3,40 +3,71 @@ namespace ClawFling.Platform.Physics;
 /// <summary>Joints are built lazily, just before a step, so the bodies they join exist and stand where they will start.</summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Joint> _joints = new();
+    /// <summary>In the order they joined; a joint that leaves leaves a gap, closed before the list is next walked.</summary>
+    private readonly List<Joint?> _joints = new();
+    private int _jointGaps;
+    private int _jointsJoined;
     /// <summary>Joints refused for want of a body, waiting for one to come: a body that joins looks only at these.</summary>
     private readonly List<Joint> _leftOut = new();
 
     internal void AddJoint(Joint joint)
     {
         joint.Dirty = true;
+        joint.JoinOrder = _jointsJoined++;
+        joint.Slot = _joints.Count;
         _joints.Add(joint);
     }
 
+    /// <summary>Constant time, so a scene's unload, joint after joint, stays linear.</summary>
     internal void RemoveJoint(Joint joint)
     {
         TearDown(joint);
-        _joints.Remove(joint);
-        _leftOut.Remove(joint);
+        if (joint.Slot >= 0)
+        {
+            _joints[joint.Slot] = null;
+            joint.Slot = -1;
+            _jointGaps++;
+        }
+        if (joint.LeftOut)
+        {
+            joint.LeftOut = false;
+            _leftOut.Remove(joint);
+        }
+    }
+
+    private void CloseJointGaps()
+    {
+        if (_jointGaps == 0) return;
+        int kept = 0;
+        for (int i = 0; i < _joints.Count; i++)
+        {
+            if (_joints[i] is not { } joint) continue;
+            joint.Slot = kept;
+            _joints[kept++] = joint;
+        }
+        _joints.RemoveRange(kept, _joints.Count - kept);
+        _jointGaps = 0;
     }
 
     private void BuildWaitingJoints()
     {
+        CloseJointGaps();
         for (int i = 0; i < _joints.Count; i++)
         {
-            var joint = _joints[i];
-            if (!joint.Dirty) continue;
+            if (_joints[i] is not { Dirty: true } joint) continue;
             Build(joint);
-            if (!joint.IsBuilt && !joint.Dirty && !_leftOut.Contains(joint)) _leftOut.Add(joint);
+            if (joint.IsBuilt || joint.Dirty || joint.LeftOut) continue;
+            joint.LeftOut = true;
+            _leftOut.Add(joint);
         }
     }
 
     private void RefreshJoints()
     {
+        CloseJointGaps();
         for (int i = 0; i < _joints.Count; i++)
         {
-            var joint = _joints[i];
-            if (!joint.IsBuilt) continue;
+            if (_joints[i] is not { IsBuilt: true } joint) continue;
             // Two animated limbs of a living enemy: nothing for the solver to do but cost time.
             bool needed = joint.BuiltOwn!.Kind == BodyKind.Dynamic || joint.BuiltOther?.Kind == BodyKind.Dynamic;
             if (needed != joint.Solving)
@@ -87,7 +118,9 @@ public sealed partial class PhysicsWorld
         joint.BuiltOwn = own;
         joint.BuiltOther = other;
         joint.Solving = true;
+        Hold(own.Joints, joint);
         if (other == null) return;
+        Hold(other.Joints, joint);
         own.JointPartners.Add(other);
         other.JointPartners.Add(own);
     }
@@ -97,12 +130,22 @@ public sealed partial class PhysicsWorld
         if (body.Transform.Version != body.SyncedVersion) PlaceAtTransform(body);
     }
 
+    /// <summary>Keeps a body's joints in the order they joined, the order a body leaving releases them in.</summary>
+    private static void Hold(List<Joint> joints, Joint joint)
+    {
+        int at = joints.Count;
+        while (at > 0 && joints[at - 1].JoinOrder > joint.JoinOrder) at--;
+        joints.Insert(at, joint);
+    }
+
     private static void TearDown(Joint joint)
     {
         if (joint.BuiltOwn == null) return;
         joint.Release();
+        joint.BuiltOwn.Joints.Remove(joint);
         if (joint.BuiltOther != null)
         {
+            joint.BuiltOther.Joints.Remove(joint);
             joint.BuiltOwn.JointPartners.Remove(joint.BuiltOther);
             joint.BuiltOther.JointPartners.Remove(joint.BuiltOwn);
         }
@@ -120,16 +163,19 @@ public sealed partial class PhysicsWorld
             if (!settled && joint.SceneObject != rb.SceneObject && joint.ConnectedBody != rb) continue;
             // Either built or rebuilding since it was left out, or this body is the one it waited for.
             joint.Dirty |= !settled;
+            joint.LeftOut = false;
             _leftOut.RemoveAt(i);
         }
     }
 
     /// <summary>Releases the joints on a body that is leaving; they rebuild (or report why not) before the next step.</summary>
-    private void TearDownJointsOf(PhysicsBody body)
+    private static void TearDownJointsOf(PhysicsBody body)
     {
-        foreach (var joint in _joints)
+        var joints = body.Joints;
+        while (joints.Count > 0)
         {
-            if (joint.BuiltOwn != body && joint.BuiltOther != body) continue;
+            // Tearing down takes the joint off this list.
+            var joint = joints[0];
             TearDown(joint);
             joint.Dirty = true;
         }

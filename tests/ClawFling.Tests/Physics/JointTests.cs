@@ -1,4 +1,5 @@
 using System.Numerics;
+using ClawFling.Platform.Diagnostics;
 using ClawFling.Platform.Physics;
 using ClawFling.Platform.SceneGraph;
 using Xunit;
@@ -148,4 +149,44 @@ public class JointTests
 
         Assert.True(Ragdoll.WorstStretch(holder, parts) < 1.05f, $"stretched to {Ragdoll.WorstStretch(holder, parts):0.00}");
     }
+
+    public static TheoryData<string> TearDownOrders => new() { "top part first", "bottom part first", "joints before parts", "each part off and on, then gone" };
+
+    [Theory]
+    [MemberData(nameof(TearDownOrders))]
+    public void A_chain_torn_down_piece_by_piece_leaves_the_joints_of_another_whole(string order)
+    {
+        using var stage = new PhysicsStage();
+        using var log = new LogRecorder();
+        var (_, gone) = Ragdoll.Hang(stage, new Vector3(-3f, 12f, 0f));
+        var (holder, kept) = Ragdoll.Hang(stage, new Vector3(3f, 12f, 0f));
+        stage.Seconds(0.5f);
+
+        var removals = order switch
+        {
+            "top part first" => gone.Select(Remove),
+            "bottom part first" => Enumerable.Reverse(gone).Select(Remove),
+            "joints before parts" => gone.Select(p => (Action)p.GetComponent<BallJoint>()!.Destroy).Concat(gone.Select(Remove)),
+            "each part off and on, then gone" => gone.Select(p => (Action)(() => { p.Enabled = false; p.Enabled = true; })).Concat(gone.Select(Remove)),
+            _ => throw new ArgumentOutOfRangeException(nameof(order), order, null),
+        };
+        foreach (var remove in removals)
+        {
+            remove();
+            // The other chain's joints come and go in between, as a busy scene's do.
+            var joint = kept[3].GetComponent<BallJoint>()!;
+            joint.Enabled = false;
+            joint.Enabled = true;
+        }
+        // Its holder leaving and coming back releases and rebuilds only the joint on it.
+        holder.Enabled = false;
+        holder.Enabled = true;
+        stage.Seconds(2f);
+
+        Assert.All(kept, part => Assert.True(part.GetComponent<BallJoint>()!.IsBuilt));
+        Assert.True(Ragdoll.WorstStretch(holder, kept) < 1.05f, $"stretched to {Ragdoll.WorstStretch(holder, kept):0.00}");
+        Assert.Empty(log.Errors);
+    }
+
+    private static Action Remove(Rigidbody part) => part.SceneObject.Destroy;
 }
