@@ -41,6 +41,7 @@ public sealed class Engine
     public Lifecycle Lifecycle { get; } = new();
     public Scheduler Scheduler { get; }
     public TweenRunner Tweens { get; }
+    /// <summary>The 3D physics of the loaded scenes.</summary>
     public PhysicsWorld Physics { get; }
     public PointerState Pointer { get; } = new();
     public KeyboardState Keyboard { get; } = new();

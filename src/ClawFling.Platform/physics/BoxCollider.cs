@@ -8,6 +8,7 @@ public sealed class BoxCollider : Collider
 {
     private Vector3 _size = Vector3.One;
 
+    /// <summary>Full edge lengths in metres before the object's scale; each must be above zero.</summary>
     public Vector3 Size
     {
         get => _size;

@@ -13,18 +13,21 @@ public sealed class CapsuleCollider : Collider
     private float _height = 2f;
     private CapsuleAxis _direction = CapsuleAxis.Y;
 
+    /// <summary>Radius in metres before the object's scale, which stretches it by the larger of the two cross axes.</summary>
     public float Radius
     {
         get => _radius;
         set => SetSize(ref _radius, value, "radius");
     }
 
+    /// <summary>Full length in metres, both caps included, before the object's scale along <see cref="Direction"/>.</summary>
     public float Height
     {
         get => _height;
         set => SetSize(ref _height, value, "height");
     }
 
+    /// <summary>The local axis the length runs along; Y unless set.</summary>
     public CapsuleAxis Direction
     {
         get => _direction;

@@ -18,12 +18,14 @@ public sealed class CharacterMover : Collider
     private float _radius = 0.5f;
     private float _height = 2f;
 
+    /// <summary>Capsule radius in metres before the object's scale, which stretches it by the larger of X and Z.</summary>
     public float Radius
     {
         get => _radius;
         set => SetSize(ref _radius, value, "radius");
     }
 
+    /// <summary>Full capsule height in metres, both caps included, before the object's Y scale.</summary>
     public float Height
     {
         get => _height;
@@ -38,7 +40,7 @@ public sealed class CharacterMover : Collider
     internal override bool CreateShapes(Vector3 scale, List<RigidBodyShape> output) =>
         CapsuleShapes.AddShape(this, _radius, _height, CapsuleAxis.Y, scale, output);
 
-    /// <summary>Moves by <paramref name="motion"/> (world units) with collisions. Does nothing while switched off.</summary>
+    /// <summary>Moves by <paramref name="motion"/> (world space, metres) with collisions. Does nothing while switched off.</summary>
     public void Move(Vector3 motion)
     {
         if (!PhysicsGuard.Finite(this, "move", motion)) return;

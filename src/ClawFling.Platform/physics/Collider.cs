@@ -17,7 +17,7 @@ public abstract class Collider : Component
     /// <summary>Switchable at any time: a trigger reports entries instead of colliding.</summary>
     public bool IsTrigger { get; set; }
 
-    /// <summary>Offset of the shape from the object's origin, in the object's local space.</summary>
+    /// <summary>Offset of the shape from the object's origin in its local space, in metres before the object's scale.</summary>
     public Vector3 Center
     {
         get => _center;
@@ -67,8 +67,10 @@ public abstract class Collider : Component
     /// <summary>Makes the Jitter shapes for the given world scale, centred on the object's origin; false when the scaled size is unusable.</summary>
     internal abstract bool CreateShapes(Vector3 scale, List<RigidBodyShape> output);
 
+    /// <summary>Hands the collider to physics, which gives it its body before the next step or query.</summary>
     protected override void OnEnable() => Engine.Current.Physics.Register(this);
 
+    /// <summary>Takes the collider out of physics and forgets what it was touching.</summary>
     protected override void OnDisable() => Engine.Current.Physics.Unregister(this);
 
     /// <summary>Rebuilds the shape after a size change, if physics holds it.</summary>

@@ -22,6 +22,7 @@ public sealed class HingeJoint : Joint
     private bool _useMotor;
     private JitterHinge? _hinge;
 
+    /// <summary>The turning axis in this object's local space; any non-zero length, kept normalised (a direction, no unit).</summary>
     public Vector3 Axis
     {
         get => _axis;
@@ -38,6 +39,7 @@ public sealed class HingeJoint : Joint
         }
     }
 
+    /// <summary>Lowest and highest angle in degrees, within ±180 (±90 unless set); they hold while <see cref="UseLimits"/> is on.</summary>
     public JointLimits Limits
     {
         get => _limits;
@@ -53,6 +55,7 @@ public sealed class HingeJoint : Joint
         }
     }
 
+    /// <summary>Whether <see cref="Limits"/> hold; without them the hinge turns all the way round.</summary>
     public bool UseLimits
     {
         get => _useLimits;
@@ -79,6 +82,7 @@ public sealed class HingeJoint : Joint
         }
     }
 
+    /// <summary>Whether <see cref="Motor"/> drives the hinge.</summary>
     public bool UseMotor
     {
         get => _useMotor;

@@ -16,6 +16,7 @@ public abstract class Joint : Component
     private Rigidbody? _connectedBody;
     private Vector3 _anchor;
 
+    /// <summary>The body this one is tied to; null ties it to the world.</summary>
     public Rigidbody? ConnectedBody
     {
         get => _connectedBody;
@@ -26,7 +27,7 @@ public abstract class Joint : Component
         }
     }
 
-    /// <summary>The joint's pivot in this object's local space.</summary>
+    /// <summary>The joint's pivot in this object's local space (metres before the object's scale).</summary>
     public Vector3 Anchor
     {
         get => _anchor;
@@ -62,6 +63,7 @@ public abstract class Joint : Component
     {
     }
 
+    /// <summary>Has the joint rebuilt before the next step, from the poses at that moment.</summary>
     protected void MarkDirty() => Dirty = true;
 
     /// <summary>Switches one of Jitter's composite joints (its constraints together) in or out of the solve.</summary>
@@ -71,7 +73,9 @@ public abstract class Joint : Component
         else joint?.Disable();
     }
 
+    /// <summary>Hands the joint to physics, which builds it before the next step.</summary>
     protected override void OnEnable() => Engine.Current.Physics.AddJoint(this);
 
+    /// <summary>Releases the joint and takes it out of physics.</summary>
     protected override void OnDisable() => Engine.Current.Physics.RemoveJoint(this);
 }

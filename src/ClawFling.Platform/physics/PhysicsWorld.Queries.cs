@@ -22,6 +22,12 @@ public sealed partial class PhysicsWorld
     private int _queryStamp;
 
     /// <summary>The first collider a sphere of <paramref name="radius"/> meets moving from <paramref name="origin"/> along <paramref name="direction"/>.</summary>
+    /// <param name="origin">Where the sphere's centre starts, world space, metres.</param>
+    /// <param name="radius">Sphere radius in metres.</param>
+    /// <param name="direction">Which way it moves; any non-zero length.</param>
+    /// <param name="maxDistance">How far in metres the centre may travel.</param>
+    /// <param name="layerMask">The layers it sees, bit n for layer n.</param>
+    /// <param name="hitTriggers">Whether triggers count as hits.</param>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit,
         float maxDistance = float.PositiveInfinity, int layerMask = PhysicsLayers.DefaultCastMask, bool hitTriggers = true)
     {
@@ -39,11 +45,20 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>The first collider <paramref name="ray"/> meets, as the origin-and-direction form finds it.</summary>
+    /// <param name="maxDistance">How far along the ray to look, in metres.</param>
+    /// <param name="layerMask">The layers it sees, bit n for layer n.</param>
+    /// <param name="hitTriggers">Whether triggers count as hits.</param>
     public bool RayCast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = PhysicsLayers.DefaultCastMask, bool hitTriggers = true) =>
         RayCast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, hitTriggers);
 
     /// <summary>The first collider the half-line from <paramref name="origin"/> along <paramref name="direction"/> meets.</summary>
+    /// <param name="origin">World position in metres.</param>
+    /// <param name="direction">Any non-zero length.</param>
+    /// <param name="maxDistance">How far along the ray to look, in metres.</param>
+    /// <param name="layerMask">The layers it sees, bit n for layer n.</param>
+    /// <param name="hitTriggers">Whether triggers count as hits.</param>
     public bool RayCast(Vector3 origin, Vector3 direction, out RaycastHit hit,
         float maxDistance = float.PositiveInfinity, int layerMask = PhysicsLayers.DefaultCastMask, bool hitTriggers = true)
     {
@@ -61,6 +76,10 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Every collider whose volume overlaps the sphere, each once, in the order they were made. Allocates the list.</summary>
+    /// <param name="center">The sphere's centre, world space, metres.</param>
+    /// <param name="radius">Sphere radius in metres.</param>
+    /// <param name="layerMask">The layers it sees, bit n for layer n.</param>
+    /// <param name="hitTriggers">Whether triggers count as hits.</param>
     public List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask = PhysicsLayers.DefaultCastMask, bool hitTriggers = true)
     {
         var results = new List<Collider>();
@@ -69,6 +88,10 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Adds every collider overlapping the sphere to <paramref name="results"/> (cleared first); returns how many.</summary>
+    /// <param name="center">The sphere's centre, world space, metres.</param>
+    /// <param name="radius">Sphere radius in metres.</param>
+    /// <param name="layerMask">The layers it sees, bit n for layer n.</param>
+    /// <param name="hitTriggers">Whether triggers count as hits.</param>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = PhysicsLayers.DefaultCastMask, bool hitTriggers = true)
     {
         results.Clear();

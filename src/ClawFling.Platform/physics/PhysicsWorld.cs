@@ -12,13 +12,13 @@ using Jitter2.LinearMath;
 namespace ClawFling.Platform.Physics;
 
 /// <summary>
-/// The 3D physics of the loaded scenes over Jitter2, stepped by the engine at the fixed rate:
+/// The 3D physics of the loaded scenes over Jitter2, stepped by the engine at a fixed 50 Hz (0.02 s):
 /// transforms are read into the bodies, the world steps, dynamic bodies write their transforms,
-/// triggers are tested, and the contacts that began are reported after the step.
+/// triggers are tested, and the contacts that began are reported after the step. A world unit is a metre.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    /// <summary>A kinematic body that jumps further than this in one step is placed, not swept, so it flings nothing.</summary>
+    /// <summary>Metres: a kinematic body that jumps further than this in one step is placed, not swept, so it flings nothing.</summary>
     public const float KinematicTeleportDistance = 3f;
 
     private static readonly Vector3 StandardGravity = new(0f, -9.81f, 0f);
@@ -69,7 +69,7 @@ public sealed partial class PhysicsWorld
     internal World Jitter => _world;
     internal ContactPairs Pairs { get; } = new();
 
-    /// <summary>Acceleration of every body that uses gravity, in units per second squared.</summary>
+    /// <summary>Acceleration of every body that uses gravity, in metres per second squared; 9.81 downwards unless set.</summary>
     public Vector3 Gravity
     {
         get => _gravity;
@@ -85,10 +85,13 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>How many bodies and colliders physics holds now (for tests and the debug console).</summary>
+    /// <summary>How many bodies physics holds now, with one for each lone static collider (for tests and the debug console).</summary>
     public int BodyCount => _bodies.Count;
+    /// <summary>How many colliders physics holds now (for tests and the debug console).</summary>
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>Stops (or, with <paramref name="ignore"/> false, restores) contacts between two layers, 0 to 31, either way round.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A layer is outside 0 to 31.</exception>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
         CheckLayer(layerA);
@@ -96,6 +99,8 @@ public sealed partial class PhysicsWorld
         _layers.Set(layerA, layerB, !ignore);
     }
 
+    /// <summary>Whether contacts between two layers, 0 to 31, are switched off.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A layer is outside 0 to 31.</exception>
     public bool GetIgnoreLayerCollision(int layerA, int layerB)
     {
         CheckLayer(layerA);

@@ -24,6 +24,7 @@ public sealed class Rigidbody : Component
 
     internal PhysicsBody? Body;
 
+    /// <summary>Total mass in kilograms, above zero.</summary>
     public float Mass
     {
         get => _mass;
@@ -47,6 +48,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Whether <see cref="PhysicsWorld.Gravity"/> pulls on the body.</summary>
     public bool UseGravity
     {
         get => _useGravity;
@@ -57,7 +59,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Fraction of linear velocity lost per second (0 keeps it).</summary>
+    /// <summary>How fast linear velocity dies away, per second: left alone, speed falls by a factor e^-d each second (0 keeps it).</summary>
     public float LinearDamping
     {
         get => _linearDamping;
@@ -69,7 +71,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Fraction of angular velocity lost per second.</summary>
+    /// <summary>How fast angular velocity dies away, per second, as <see cref="LinearDamping"/> does for speed.</summary>
     public float AngularDamping
     {
         get => _angularDamping;
@@ -81,7 +83,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>How much of the speed into a surface comes back out, 0 to 1.</summary>
+    /// <summary>How much of the speed into a surface comes back out, 0 to 1 (a ratio, no unit).</summary>
     public float Bounciness
     {
         get => _bounciness;
@@ -97,6 +99,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Friction coefficient, zero or more (a ratio, no unit); 0 slides freely.</summary>
     public float Friction
     {
         get => _friction;
@@ -110,7 +113,7 @@ public sealed class Rigidbody : Component
 
     /// <summary>
     /// Bodies that share a non-zero group never collide with each other: the limbs of one ragdoll,
-    /// which its joints already hold apart, and would otherwise rub on every step.
+    /// which its joints already hold apart, and would otherwise rub on every step. 0 is no group.
     /// </summary>
     public int CollisionGroup { get; set; }
 
@@ -125,7 +128,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>World velocity in units per second. A kinematic body reads its tracking speed and ignores writes.</summary>
+    /// <summary>World velocity in metres per second. A kinematic body reads its tracking speed and ignores writes.</summary>
     public Vector3 Velocity
     {
         get => Body?.Jitter.Velocity.ToNumerics() ?? _velocity;
@@ -149,7 +152,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>The body's world position; writing it moves the body and its transform at once.</summary>
+    /// <summary>The body's world position in metres; writing it moves the body and its transform at once.</summary>
     public Vector3 Position
     {
         get => Body?.Jitter.Position.ToNumerics() ?? Transform.Position;
@@ -161,6 +164,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>The body's world orientation (a unit quaternion); writing it turns the body and its transform at once.</summary>
     public Quaternion Rotation
     {
         get => Body?.Jitter.Orientation.ToNumerics() ?? Transform.Rotation;
@@ -172,7 +176,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>A force (newtons) acting through the centre during the next step.</summary>
+    /// <summary>A force in newtons through the centre, acting for one fixed step (0.02 s). Ignored on a kinematic body.</summary>
     public void AddForce(Vector3 force)
     {
         if (!PhysicsGuard.Finite(this, "force", force) || !CanBePushed()) return;
@@ -180,7 +184,7 @@ public sealed class Rigidbody : Component
         Body!.Jitter.AddForce(f, wakeup: true);
     }
 
-    /// <summary>An instant change of momentum through the centre: velocity changes by impulse / mass.</summary>
+    /// <summary>An impulse in newton-seconds through the centre: velocity changes at once by impulse / mass. Ignored on a kinematic body.</summary>
     public void AddImpulse(Vector3 impulse)
     {
         if (!PhysicsGuard.Finite(this, "impulse", impulse) || !CanBePushed()) return;
@@ -188,7 +192,7 @@ public sealed class Rigidbody : Component
         Body!.Jitter.ApplyImpulse(j, wakeup: true);
     }
 
-    /// <summary>An instant change of momentum applied at a world point, which also sets the body spinning.</summary>
+    /// <summary>An impulse in newton-seconds at a world point (metres), which also sets the body spinning. Ignored on a kinematic body.</summary>
     public void AddImpulseAtPosition(Vector3 impulse, Vector3 worldPoint)
     {
         if (!PhysicsGuard.Finite(this, "impulse", impulse) || !PhysicsGuard.Finite(this, "impulse point", worldPoint) || !CanBePushed()) return;
@@ -197,8 +201,10 @@ public sealed class Rigidbody : Component
         Body!.Jitter.ApplyImpulse(j, p, wakeup: true);
     }
 
+    /// <summary>Makes the body at the transform's pose; the colliders on and below the object join it.</summary>
     protected override void OnEnable() => Engine.Current.Physics.AddBody(this);
 
+    /// <summary>Takes the body out of physics, keeping its velocities for when it comes back; its colliders join a body above or stay as static geometry.</summary>
     protected override void OnDisable()
     {
         if (Body != null)

@@ -57,7 +57,7 @@ public abstract class Component
     protected virtual void Start() { }
     protected virtual void Update() { }
     protected virtual void LateUpdate() { }
-    /// <summary>Before every fixed physics step.</summary>
+    /// <summary>Before every fixed physics step (50 Hz, 0.02 s of game time apart).</summary>
     protected virtual void FixedUpdate() { }
     /// <summary>Once when another collider starts overlapping a trigger on this object (either side).</summary>
     protected virtual void OnTriggerEnter(Collider other) { }
