@@ -6,7 +6,7 @@ namespace ClawFling.Game.Services;
 
 /// <summary>
 /// Haptic pulses and the plain vibration, both gated by the vibration setting. Every pulse played
-/// is kept in <see cref="Trace"/>; a device seam (gamepad rumble on desktop) may play it too.
+/// is kept in <see cref="Trace"/>; a phone build plays it through the <see cref="Device"/> seam (the desktop sets none).
 /// </summary>
 public static class EffectMgr
 {
