@@ -7,7 +7,8 @@ namespace ClawFling.Bench;
 /// Where real play allocates: the bot's measured rounds of the catalogue, as in "botplay", with an
 /// allocation probe billing every play frame's bytes to the section and code that allocated them.
 /// Run on request only (the probe slows every frame); prints one figure per source, heaviest first,
-/// and the share of it all that the physics layer allocates.
+/// and the share of it all that the physics layer allocates. The bot's own watchers are listed among
+/// the sources, but their bytes are taken off the mean, as "botplay" does.
 /// </summary>
 public sealed class BotAllocationBenchmark : IBenchmark
 {
@@ -20,20 +21,27 @@ public sealed class BotAllocationBenchmark : IBenchmark
     {
         using var session = new BotSession();
         var probe = new AllocationProbe();
+        long botOwn = 0;
         BotRounds.Play(session, MeasuredRounds, r =>
         {
             if (r > 0) return;
             session.Host.Engine.Probe = probe;
-            session.Host.FrameMeasured = probe.EndFrame;
+            session.Host.FrameMeasured = cost =>
+            {
+                long own = BotOwnWork.Take();
+                if (!cost.BuiltScene) botOwn += own;
+                probe.EndFrame(cost);
+            };
         });
         session.Host.Engine.Probe = null;
         session.Host.FrameMeasured = null;
 
         double frames = probe.PlayFrames;
         var sources = probe.Sources.Where(s => s.Bytes > 0).OrderByDescending(s => s.Bytes).ToArray();
-        double total = sources.Sum(s => s.Bytes) / frames;
+        double total = (sources.Sum(s => s.Bytes) - botOwn) / frames;
         report.Figure("botalloc.play_frames", frames, "frames");
         report.Figure("botalloc.play_frame_alloc_mean", total, "B/frame");
+        report.Figure("botalloc.bot_own_alloc_mean", botOwn / frames, "B/frame");
         double physics = sources.Where(IsPhysics).Sum(s => s.Bytes) / frames;
         report.Figure("botalloc.physics_alloc_mean", physics, "B/frame");
         foreach (var s in sources)

@@ -9,7 +9,8 @@ namespace ClawFling.Bench;
 /// under the level being played; frames that build a scene are counted apart. The first round
 /// warms up and is not billed; two rounds are measured. The heaviest level is the one with the
 /// highest p50 over both rounds, among levels with enough frames for the choice to hold run to run;
-/// each round's own choice is reported too, to show whether it does.
+/// each round's own choice is reported too, to show whether it does. What the bot's own watchers
+/// allocate is taken off each frame's bytes: the bot measures, it is not the game.
 /// </summary>
 public sealed class BotPlayBenchmark : IBenchmark
 {
@@ -67,13 +68,14 @@ public sealed class BotPlayBenchmark : IBenchmark
 
     private static void File(Round round, FrameCost cost)
     {
+        long bytes = cost.AllocatedBytes - BotOwnWork.Take();
         if (cost.BuiltScene)
         {
-            round.LoadBytes.Add(cost.AllocatedBytes);
+            round.LoadBytes.Add(bytes);
             round.LoadMs.Add(cost.Milliseconds);
             return;
         }
-        round.PlayBytes.Add(cost.AllocatedBytes);
+        round.PlayBytes.Add(bytes);
         var d = PersistentData.PlayerData;
         var key = (d.CurrentWorld, d.CurrentStage, d.CurrentLevel);
         if (!round.PerLevel.TryGetValue(key, out var list)) round.PerLevel[key] = list = new List<double>(4096);

@@ -14,5 +14,9 @@ public sealed class DoorEntrants : Component
 
     public void Clear() => _entered.Clear();
 
-    protected override void OnTriggerEnter(Collider other) => _entered.Add(other.SceneObject);
+    protected override void OnTriggerEnter(Collider other)
+    {
+        using var own = BotOwnWork.Begin();
+        _entered.Add(other.SceneObject);
+    }
 }

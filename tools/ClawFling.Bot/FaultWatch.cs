@@ -48,6 +48,7 @@ public sealed class FaultWatch : Component
 
     protected override void LateUpdate()
     {
+        using var own = BotOwnWork.Begin();
         if (!GameManager.Exists || GameManager.Instance.CurrentStage is not { } stage) return;
         var player = GameManager.Instance.Player;
         _throws.Note(player);

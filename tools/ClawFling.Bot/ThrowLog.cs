@@ -65,6 +65,7 @@ public sealed class ThrowLog
 
         protected override void OnCollisionEnter(Collision collision)
         {
+            using var own = BotOwnWork.Begin();
             if (collision.Rigidbody is { IsKinematic: false } body) Log?.Moved(body.SceneObject);
         }
     }

@@ -18,6 +18,8 @@ public static class PersistentData
     public const int MaxFileBytes = 1 << 20;
 
     private static string? _filePath;
+    private static AtomicFile? _saveFile;
+    private static readonly ReusedJsonBuffer Json = new();
     private static InstanceLock? _lock;
     private static bool _saving = true;
 
@@ -28,6 +30,8 @@ public static class PersistentData
     public static SaveTrouble Trouble { get; private set; }
 
     private static string FilePath => _filePath ??= AppFiles.DataFolder + "/" + FileName;
+
+    private static AtomicFile SaveFile => _saveFile ??= new AtomicFile(FilePath);
 
     /// <summary>Makes sure a record is in memory: the file's, or defaults written at once.</summary>
     public static void Load()
@@ -55,8 +59,8 @@ public static class PersistentData
         if (!_saving) return;
         try
         {
-            var json = JsonSerializer.Serialize(PlayerData, PlayerDataJson.Default.PlayerData);
-            AtomicFile.WriteAllText(FilePath, json);
+            JsonSerializer.Serialize(Json.Start(), PlayerData, PlayerDataJson.Default.PlayerData);
+            SaveFile.Write(Json.Finish());
         }
         catch (Exception e)
         {
@@ -139,6 +143,7 @@ public static class PersistentData
     {
         PlayerData = null!;
         _filePath = null;
+        _saveFile = null;
         _lock?.Dispose();
         _lock = null;
         _saving = true;

@@ -30,7 +30,7 @@ public static class Analytics
 
     public static void LogLevel(LevelLog type, int level)
     {
-        Log.Info(level + " - " + type);
+        Log.Info($"{level} - {type}");
         switch (type)
         {
             case LevelLog.Started: MardleStudios.Analytics.Events.LevelStarted(level); break;

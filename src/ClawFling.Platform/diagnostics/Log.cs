@@ -16,6 +16,22 @@ public static class Log
 
     public static void Info(string text) => Write(LogLevel.Info, text);
 
+    /// <summary>The same line, never formatted when nothing reads it (output off and no listener).</summary>
+    public static void Info(ref LogText text)
+    {
+        if (text.Heard) Write(LogLevel.Info, text.Take());
+    }
+
+    /// <summary>Whether a line written now reaches anyone: the console or a listener.</summary>
+    public static bool IsHeard
+    {
+        get
+        {
+            if (OutputEnabled) return true;
+            lock (Listeners) return Listeners.Count > 0;
+        }
+    }
+
     public static void Error(string text) => Write(LogLevel.Error, text);
 
     public static void AddListener(Action<LogLine> listener) { lock (Listeners) Listeners.Add(listener); }

@@ -1,4 +1,4 @@
-using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace ClawFling.Platform.IO;
 
@@ -9,24 +9,49 @@ namespace ClawFling.Platform.IO;
 /// </summary>
 public static class RollingFile
 {
-    /// <summary>Adds <paramref name="line"/> and a line break, creating the file and its folder if needed.</summary>
+    /// <summary>Adds <paramref name="line"/>, creating the file and its folder if needed.</summary>
+    /// <param name="line">UTF-8 text ending in its line break, written in one piece.</param>
     /// <param name="capBytes">The most the file may hold, in bytes.</param>
-    public static void AppendLine(string path, string line, long capBytes)
+    public static void AppendLine(string path, ReadOnlySpan<byte> line, long capBytes)
     {
-        var bytes = Encoding.UTF8.GetBytes(line + "\n");
-        var info = new FileInfo(path);
-        if (info.LinkTarget != null) throw new RefusedFileException($"{path} is a link; nothing is written through it");
-        Directory.CreateDirectory(info.DirectoryName!);
-        if (info.Exists)
+        var handle = OpenExisting(path, out long length);
+        if (handle != null && length + line.Length > capBytes)
         {
-            RegularFile.Require(path);
-            if (info.Length + bytes.Length > capBytes) File.Move(path, OlderPath(path), overwrite: true);
+            handle.Dispose();
+            File.Move(path, OlderPath(path), overwrite: true);
+            handle = null;
         }
-        using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
-        stream.Write(bytes);
+        if (handle == null)
+        {
+            handle = Create(path);
+            length = 0;
+        }
+        using (handle) RandomAccess.Write(handle, line, length);
     }
 
     /// <summary>Where the older lines go: "analytics.jsonl" rolls over into "analytics.1.jsonl".</summary>
     public static string OlderPath(string path) =>
         Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + ".1" + Path.GetExtension(path));
+
+    /// <summary>The file open for writing at its end, or null when there is none; refuses links and non-regular files.</summary>
+    private static SafeFileHandle? OpenExisting(string path, out long length)
+    {
+        if (UnixCalls.Available) return UnixCalls.OpenExistingForWriting(path, out length);
+        length = 0;
+        var info = new FileInfo(path);
+        if (info.LinkTarget != null) throw new RefusedFileException($"{path} is a link; nothing is written through it");
+        if (!info.Exists) return null;
+        RegularFile.Require(path);
+        var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Write, FileShare.Read);
+        length = RandomAccess.GetLength(handle);
+        return handle;
+    }
+
+    /// <summary>A new, empty file; never one that appeared in the meantime, nor through a link put in its place.</summary>
+    private static SafeFileHandle Create(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
+        return File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+    }
 }

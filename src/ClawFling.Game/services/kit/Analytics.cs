@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using ClawFling.Platform.Diagnostics;
 using ClawFling.Platform.IO;
@@ -17,16 +16,30 @@ public static class Analytics
     /// <summary>About 17 hours of play at the rate events come.</summary>
     public const long RollOverBytes = 1_000_000;
 
-    public static string FilePath => Path.Combine(AppFiles.DataFolder, FileName);
+    public static string FilePath
+    {
+        get
+        {
+            // The data folder changes only between runs (and tests), so its path is worked out once per folder.
+            var folder = AppFiles.DataFolder;
+            if (!ReferenceEquals(folder, _pathFolder)) (_pathFolder, _path) = (folder, Path.Combine(folder, FileName));
+            return _path!;
+        }
+    }
+
+    private static string? _pathFolder;
+    private static string? _path;
+    private static readonly ReusedJsonBuffer Line = new();
+    private const string TimeFormat = "yyyy-MM-ddTHH:mm:ss.fffZ";
 
     /// <summary>Sends one event; the kit reads the map during the call only.</summary>
     public static void LogEvent(string eventName, IReadOnlyDictionary<string, object?> eventParams)
     {
-        Append(w =>
+        Append((eventName, eventParams), static (w, e) =>
         {
-            w.WriteString("event", eventName);
+            w.WriteString("event", e.eventName);
             w.WriteStartObject("params");
-            foreach (var (key, value) in eventParams) WriteValue(w, key, value);
+            foreach (var (key, value) in e.eventParams) WriteValue(w, key, value);
             w.WriteEndObject();
         });
     }
@@ -40,26 +53,26 @@ public static class Analytics
         public static void LevelFailed(int level, int? score = null) => Level("LevelFailed", level);
         public static void LevelSkipped(int level, int? score = null) => Level("LevelSkipped", level);
 
-        private static void Level(string name, int level) => Append(w =>
+        private static void Level(string name, int level) => Append((name, level), static (w, e) =>
         {
-            w.WriteString("level_event", name);
-            w.WriteNumber("level", level);
+            w.WriteString("level_event", e.name);
+            w.WriteNumber("level", e.level);
         });
     }
 
-    private static void Append(Action<Utf8JsonWriter> body)
+    /// <summary>Writes one line: the time, then what <paramref name="body"/> writes from <paramref name="state"/>.</summary>
+    private static void Append<TState>(TState state, Action<Utf8JsonWriter, TState> body)
     {
         try
         {
-            using var buffer = new MemoryStream();
-            using (var w = new Utf8JsonWriter(buffer))
-            {
-                w.WriteStartObject();
-                w.WriteString("t", DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture));
-                body(w);
-                w.WriteEndObject();
-            }
-            RollingFile.AppendLine(FilePath, Encoding.UTF8.GetString(buffer.ToArray()), RollOverBytes);
+            var w = Line.Start();
+            w.WriteStartObject();
+            Span<char> time = stackalloc char[TimeFormat.Length];
+            DateTime.UtcNow.TryFormat(time, out int length, TimeFormat, System.Globalization.CultureInfo.InvariantCulture);
+            w.WriteString("t", time[..length]);
+            body(w, state);
+            w.WriteEndObject();
+            RollingFile.AppendLine(FilePath, Line.FinishLine(), RollOverBytes);
         }
         catch (Exception e)
         {
