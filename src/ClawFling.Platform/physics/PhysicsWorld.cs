@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld
 
     private readonly World _world;
     private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<Rigidbody> _waitingBodies = new();
     private readonly List<PhysicsBody> _writeOrder = new();
     private readonly List<PhysicsBody> _moving = new();
     /// <summary>Where each depth begins in the write order, reused from step to step.</summary>
@@ -86,7 +87,14 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>How many bodies physics holds now, with one for each lone static collider (for tests and the debug console).</summary>
-    public int BodyCount => _bodies.Count;
+    public int BodyCount
+    {
+        get
+        {
+            CreateWaitingBodies();
+            return _bodies.Count;
+        }
+    }
     /// <summary>How many colliders physics holds now (for tests and the debug console).</summary>
     public int ColliderCount => _colliders.Count;
 
@@ -169,9 +177,36 @@ public sealed partial class PhysicsWorld
         Defer(c);
     }
 
+    /// <summary>
+    /// A rigid body that comes gets its Jitter body at the next step or query, or when it is first
+    /// asked about, in the order bodies came; one that leaves before then never makes one (a level's
+    /// enemies are built and hidden in the same frame).
+    /// </summary>
     internal void AddBody(Rigidbody rb)
     {
-        var body = CreateBody(rb.Transform, rb, rb.IsKinematic ? BodyKind.Kinematic : BodyKind.Dynamic);
+        rb.WaitingAt = _waitingBodies.Count;
+        rb.KindWhenCame = rb.IsKinematic ? BodyKind.Kinematic : BodyKind.Dynamic;
+        _waitingBodies.Add(rb);
+    }
+
+    /// <summary>Makes the bodies of the rigid bodies still waiting, in the order they came.</summary>
+    internal void CreateWaitingBodies()
+    {
+        // Making a body enables nothing, so the list stays as it is while it is walked.
+        for (int i = 0; i < _waitingBodies.Count; i++)
+        {
+            var rb = _waitingBodies[i];
+            // A body that left and came back waits further down the list, in its new place.
+            if (rb.WaitingAt != i) continue;
+            rb.WaitingAt = Rigidbody.NotWaiting;
+            CreateBodyOf(rb);
+        }
+        _waitingBodies.Clear();
+    }
+
+    private void CreateBodyOf(Rigidbody rb)
+    {
+        var body = CreateBody(rb.Transform, rb, rb.KindWhenCame);
         rb.Body = body;
         rb.ApplySettings();
         UpdateMass(body);
@@ -184,10 +219,18 @@ public sealed partial class PhysicsWorld
             Defer(c);
         }
         _rehome.Clear();
+        // Switched while it waited: the body goes through the same switch it would have made then.
+        var kind = rb.IsKinematic ? BodyKind.Kinematic : BodyKind.Dynamic;
+        if (kind != body.Kind) SetKind(body, kind);
     }
 
     internal void RemoveBody(Rigidbody rb)
     {
+        if (rb.WaitingAt != Rigidbody.NotWaiting)
+        {
+            rb.WaitingAt = Rigidbody.NotWaiting;
+            return;
+        }
         var body = rb.Body;
         if (body == null) return;
         TearDownJointsOf(body);
@@ -206,6 +249,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Gives every collider waiting for a body its place in the world.</summary>
     internal void Settle()
     {
+        // Bodies first: the colliders below look for them.
+        CreateWaitingBodies();
         if (_pending.Count == 0) return;
         for (int i = 0; i < _pending.Count; i++)
         {
@@ -261,9 +306,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Colliders at or below <paramref name="t"/> that should now join <paramref name="body"/> (stops at other bodies).</summary>
     private static void CollectClaimable(Transform t, PhysicsBody body, List<Collider> found)
     {
-        foreach (var component in t.SceneObject.Components)
+        // An index loop: the read-only list's enumerator would be boxed for every object of a body built.
+        var components = t.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is Collider { Registered: true, AlwaysStatic: false, Body: not null } c && c.Body != body) found.Add(c);
+            if (components[i] is Collider { Registered: true, AlwaysStatic: false, Body: not null } c && c.Body != body) found.Add(c);
         }
         var children = t.Children;
         for (int i = 0; i < children.Count; i++)

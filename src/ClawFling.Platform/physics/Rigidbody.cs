@@ -22,7 +22,23 @@ public sealed class Rigidbody : Component
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
+    internal const int NotWaiting = -1;
+
     internal PhysicsBody? Body;
+    /// <summary>Its place among the bodies waiting to be made, or <see cref="NotWaiting"/>.</summary>
+    internal int WaitingAt = NotWaiting;
+    /// <summary>Whether it was kinematic when it came: a switch made while waiting is made on the new body.</summary>
+    internal BodyKind KindWhenCame;
+
+    /// <summary>The body, made now if it waits: whoever reads or pushes it sees it as if made when it came.</summary>
+    private PhysicsBody? Live
+    {
+        get
+        {
+            if (WaitingAt != NotWaiting) Engine.Current.Physics.CreateWaitingBodies();
+            return Body;
+        }
+    }
 
     /// <summary>Total mass in kilograms, above zero.</summary>
     public float Mass
@@ -43,6 +59,8 @@ public sealed class Rigidbody : Component
         set
         {
             if (_isKinematic == value) return;
+            // Switched back to what it came as: the switch it waits to make must be made first.
+            if (WaitingAt != NotWaiting && value == (KindWhenCame == BodyKind.Kinematic)) Engine.Current.Physics.CreateWaitingBodies();
             _isKinematic = value;
             if (Body != null) Engine.Current.Physics.SetKind(Body, value ? BodyKind.Kinematic : BodyKind.Dynamic);
         }
@@ -131,31 +149,31 @@ public sealed class Rigidbody : Component
     /// <summary>World velocity in metres per second. A kinematic body reads its tracking speed and ignores writes.</summary>
     public Vector3 Velocity
     {
-        get => Body?.Jitter.Velocity.ToNumerics() ?? _velocity;
+        get => Live?.Jitter.Velocity.ToNumerics() ?? _velocity;
         set
         {
             if (!PhysicsGuard.Finite(this, "velocity", value)) return;
             _velocity = value;
-            if (Body != null && !_isKinematic) Body.Jitter.Velocity = value.ToJ();
+            if (Live != null && !_isKinematic) Body!.Jitter.Velocity = value.ToJ();
         }
     }
 
     /// <summary>World angular velocity in radians per second.</summary>
     public Vector3 AngularVelocity
     {
-        get => Body?.Jitter.AngularVelocity.ToNumerics() ?? _angularVelocity;
+        get => Live?.Jitter.AngularVelocity.ToNumerics() ?? _angularVelocity;
         set
         {
             if (!PhysicsGuard.Finite(this, "angular velocity", value)) return;
             _angularVelocity = value;
-            if (Body != null && !_isKinematic) Body.Jitter.AngularVelocity = value.ToJ();
+            if (Live != null && !_isKinematic) Body!.Jitter.AngularVelocity = value.ToJ();
         }
     }
 
     /// <summary>The body's world position in metres; writing it moves the body and its transform at once.</summary>
     public Vector3 Position
     {
-        get => Body?.Jitter.Position.ToNumerics() ?? Transform.Position;
+        get => Live?.Jitter.Position.ToNumerics() ?? Transform.Position;
         set
         {
             if (!PhysicsGuard.Finite(this, "position", value)) return;
@@ -167,7 +185,7 @@ public sealed class Rigidbody : Component
     /// <summary>The body's world orientation (a unit quaternion); writing it turns the body and its transform at once.</summary>
     public Quaternion Rotation
     {
-        get => Body?.Jitter.Orientation.ToNumerics() ?? Transform.Rotation;
+        get => Live?.Jitter.Orientation.ToNumerics() ?? Transform.Rotation;
         set
         {
             if (!PhysicsGuard.Finite(this, "rotation", value)) return;
@@ -212,6 +230,11 @@ public sealed class Rigidbody : Component
             _velocity = Body.Jitter.Velocity.ToNumerics();
             _angularVelocity = Body.Jitter.AngularVelocity.ToNumerics();
         }
+        else if (WaitingAt != NotWaiting && (_isKinematic || KindWhenCame == BodyKind.Kinematic))
+        {
+            // The body it never made would have been at rest: a kinematic body is made or switched still.
+            _velocity = _angularVelocity = Vector3.Zero;
+        }
         Engine.Current.Physics.RemoveBody(this);
     }
 
@@ -237,5 +260,5 @@ public sealed class Rigidbody : Component
         Body.Jitter.Damping = (1f - MathF.Exp(-_linearDamping * step), 1f - MathF.Exp(-_angularDamping * step));
     }
 
-    private bool CanBePushed() => Body != null && !_isKinematic;
+    private bool CanBePushed() => Live != null && !_isKinematic;
 }

@@ -45,12 +45,12 @@ public sealed class PhysicsStage : IDisposable
         return rb;
     }
 
-    public Rigidbody Ball(string name, Vector3 position, float radius = 0.5f, bool gravity = true)
+    public Rigidbody Ball(string name, Vector3 position, float radius = 0.5f, bool gravity = true, bool kinematic = false)
     {
         var obj = new SceneObject(name);
         obj.Transform.Position = position;
         obj.AddComponent<SphereCollider>().Radius = radius;
-        var rb = obj.AddComponent<Rigidbody>();
+        var rb = obj.AddComponent(new Rigidbody { IsKinematic = kinematic });
         rb.UseGravity = gravity;
         return rb;
     }
