@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Runtime;
 using ClawFling.Game.Core;
 using ClawFling.Game.Enemies;
 using ClawFling.Game.Grapple;
@@ -55,23 +53,11 @@ public sealed class EnemyBenchmark : IBenchmark
         folder.Delete(recursive: true);
     }
 
-    /// <summary>
-    /// Runs every step of the table once, unmeasured, then gives the JIT time to finish optimising
-    /// what that ran: on a loaded machine its background compiler lags, and a table taken before it
-    /// is done would time the first steps in unoptimised code.
-    /// </summary>
+    /// <summary>Runs every step of the table once, unmeasured, so the table times optimised code.</summary>
     private static void WarmUp()
     {
         foreach (int factor in Factors) MeasureScaled(factor, 120, 60);
-        var settling = Stopwatch.StartNew();
-        long compiled = JitInfo.GetCompiledMethodCount();
-        while (settling.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Thread.Sleep(500);
-            long now = JitInfo.GetCompiledMethodCount();
-            if (now == compiled) return;
-            compiled = now;
-        }
+        Measure.WaitForCompilerToSettle();
     }
 
     private static void MeasureBusyLevel(BenchReport report)

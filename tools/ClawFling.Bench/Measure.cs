@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace ClawFling.Bench;
 
@@ -32,5 +33,22 @@ public static class Measure
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < times; i++) action();
         return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>
+    /// Waits (up to ten seconds) until the JIT has compiled nothing new for half a second: code that
+    /// has just run its warm-up is optimised on a background thread, which lags on a loaded machine.
+    /// </summary>
+    public static void WaitForCompilerToSettle()
+    {
+        var settling = Stopwatch.StartNew();
+        long compiled = JitInfo.GetCompiledMethodCount();
+        while (settling.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(500);
+            long now = JitInfo.GetCompiledMethodCount();
+            if (now == compiled) return;
+            compiled = now;
+        }
     }
 }
