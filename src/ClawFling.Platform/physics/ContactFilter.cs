@@ -1,14 +1,15 @@
 using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace ClawFling.Platform.Physics;
 
 /// <summary>
-/// Jitter's hooks into pair finding. The broad phase drops pairs that may not collide (layers,
-/// joints, collision groups, triggers, which the trigger pass handles itself); the narrow phase records every solid
-/// contact it confirms.
+/// Jitter's hooks into pair finding. The tree keeps no pair that nothing could respond to; the broad
+/// phase drops pairs that may not collide (layers, joints, collision groups, triggers, which the
+/// trigger pass handles itself); the narrow phase records every solid contact it confirms.
 /// </summary>
 internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
 {
@@ -16,6 +17,20 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
     private readonly TriangleEdgeCollisionFilter _meshEdges = new();
 
     public ContactFilter(PhysicsWorld world) => _world = world;
+
+    /// <summary>
+    /// Whether the tree keeps two overlapping shapes as a pair to test each step. Two shapes of one
+    /// body never touch, nor do two bodies of which neither is dynamic (an enemy's animated limbs among
+    /// themselves and on the floor): left in, those pairs would outnumber the rest and be walked and
+    /// dropped every step. A body that turns dynamic has its shapes paired afresh (see <see cref="PhysicsWorld.SetKind"/>).
+    /// </summary>
+    public static bool MayPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        var ba = a.RigidBody;
+        var bb = b.RigidBody;
+        return ba != bb && (ba.MotionType == MotionType.Dynamic || bb.MotionType == MotionType.Dynamic);
+    }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {

@@ -55,6 +55,7 @@ public sealed partial class PhysicsWorld
             SolveMode = SolveMode.Deterministic,
         };
         var filter = new ContactFilter(this);
+        _world.DynamicTree.Filter = ContactFilter.MayPair;
         _world.BroadPhaseFilter = filter;
         _world.NarrowPhaseFilter = filter;
         Gravity = StandardGravity;
@@ -230,11 +231,17 @@ public sealed partial class PhysicsWorld
         body.Kind = kind;
         body.LastGoodPosition = body.Jitter.Position.ToNumerics();
         body.LastGoodRotation = body.Jitter.Orientation.ToNumerics();
+        bool turnsDynamic = kind == BodyKind.Dynamic && body.Jitter.MotionType != MotionType.Dynamic;
         body.Jitter.MotionType = kind == BodyKind.Kinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (kind == BodyKind.Kinematic)
         {
             body.Jitter.Velocity = default;
             body.Jitter.AngularVelocity = default;
+        }
+        // The tree left out this body's pairs with other bodies that are not dynamic: find them now.
+        if (turnsDynamic)
+        {
+            foreach (var shape in body.Jitter.Shapes) _world.DynamicTree.Update(shape);
         }
         body.Jitter.SetActivationState(true);
         body.Moved = true;
