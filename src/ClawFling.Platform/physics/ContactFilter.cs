@@ -21,15 +21,17 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
     /// <summary>
     /// Whether the tree keeps two overlapping shapes as a pair to test each step. Two shapes of one
     /// body never touch, nor do two bodies of which neither is dynamic (an enemy's animated limbs among
-    /// themselves and on the floor): left in, those pairs would outnumber the rest and be walked and
-    /// dropped every step. A body that turns dynamic has its shapes paired afresh (see <see cref="PhysicsWorld.SetKind"/>).
+    /// themselves and on the floor), nor two of one collision group (a fallen enemy's limbs): left in,
+    /// those pairs would outnumber the rest and be walked and dropped every step. A body that turns
+    /// dynamic or changes group has its shapes paired afresh (<see cref="PhysicsWorld.PairAfresh"/>).
     /// </summary>
     public static bool MayPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
-        var ba = a.RigidBody;
-        var bb = b.RigidBody;
-        return ba != bb && (ba.MotionType == MotionType.Dynamic || bb.MotionType == MotionType.Dynamic);
+        var ja = a.RigidBody;
+        var jb = b.RigidBody;
+        if (ja == jb || (ja.MotionType != MotionType.Dynamic && jb.MotionType != MotionType.Dynamic)) return false;
+        return !Unsafe.As<PhysicsBody>(ja.Tag)!.SharesGroupWith(Unsafe.As<PhysicsBody>(jb.Tag)!);
     }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)

@@ -238,13 +238,19 @@ public sealed partial class PhysicsWorld
             body.Jitter.Velocity = default;
             body.Jitter.AngularVelocity = default;
         }
-        // The tree left out this body's pairs with other bodies that are not dynamic: find them now.
-        if (turnsDynamic)
-        {
-            foreach (var shape in body.Jitter.Shapes) _world.DynamicTree.Update(shape);
-        }
+        if (turnsDynamic) PairAfresh(body);
         body.Jitter.SetActivationState(true);
         body.Moved = true;
+    }
+
+    /// <summary>
+    /// Has the tree pair the body's shapes again with all they overlap: it leaves out the pairs
+    /// <see cref="ContactFilter.MayPair"/> refuses, and a body that turns dynamic or leaves its
+    /// group may now need them.
+    /// </summary>
+    internal void PairAfresh(PhysicsBody body)
+    {
+        foreach (var shape in body.Jitter.Shapes) _world.DynamicTree.Update(shape);
     }
 
     private static PhysicsBody? FindBodyFor(Collider c)
