@@ -64,6 +64,7 @@ public sealed partial class PhysicsWorld
         _rayFilter = AcceptsForCast;
         _passedTriggerFilter = IsTriggerOnPath;
         _passedTriggerHit = RecordPassedTrigger;
+        _cannotPush = CannotPush;
     }
 
     internal Engine Engine { get; }
@@ -112,14 +113,16 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// The shapes whose boxes overlap <paramref name="box"/>, in the shared candidate list, in the order
-    /// they were made. The tree hands them out in the order of its own shape, which differs between
-    /// runs; pushes summed and results listed in that order would differ too.
+    /// The shapes whose boxes overlap <paramref name="box"/>, less those <paramref name="drop"/> takes out,
+    /// in the shared candidate list, in the order they were made. The tree hands them out in the order
+    /// of its own shape, which differs between runs; pushes summed and results listed in that order
+    /// would differ too. Dropping before sorting leaves only the few that matter to sort.
     /// </summary>
-    private List<IDynamicTreeProxy> Candidates(in JBoundingBox box)
+    private List<IDynamicTreeProxy> Candidates(in JBoundingBox box, Predicate<IDynamicTreeProxy>? drop = null)
     {
         _candidates.Clear();
         _world.DynamicTree.Query(_candidates, box);
+        if (drop != null) _candidates.RemoveAll(drop);
         if (_candidates.Count > 1) _candidates.Sort(ByShapeId);
         return _candidates;
     }
