@@ -1,14 +1,15 @@
 using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace ClawFling.Platform.Physics;
 
 /// <summary>
-/// Jitter's hooks into pair finding. The broad phase drops pairs that may not collide (layers,
-/// joints, collision groups, triggers, which the trigger pass handles itself); the narrow phase records every solid
-/// contact it confirms.
+/// Jitter's hooks into pair finding. The tree keeps no pair that nothing could respond to; the broad
+/// phase drops pairs that may not collide (layers, joints, collision groups, triggers, which the
+/// trigger pass handles itself); the narrow phase records every solid contact it confirms.
 /// </summary>
 internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
 {
@@ -16,6 +17,22 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
     private readonly TriangleEdgeCollisionFilter _meshEdges = new();
 
     public ContactFilter(PhysicsWorld world) => _world = world;
+
+    /// <summary>
+    /// Whether the tree keeps two overlapping shapes as a pair to test each step. Two shapes of one
+    /// body never touch, nor do two bodies of which neither is dynamic (an enemy's animated limbs among
+    /// themselves and on the floor), nor two of one collision group (a fallen enemy's limbs): left in,
+    /// those pairs would outnumber the rest and be walked and dropped every step. A body that turns
+    /// dynamic or changes group has its shapes paired afresh (<see cref="PhysicsWorld.PairAfresh"/>).
+    /// </summary>
+    public static bool MayPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        var ja = a.RigidBody;
+        var jb = b.RigidBody;
+        if (ja == jb || (ja.MotionType != MotionType.Dynamic && jb.MotionType != MotionType.Dynamic)) return false;
+        return !Unsafe.As<PhysicsBody>(ja.Tag)!.SharesGroupWith(Unsafe.As<PhysicsBody>(jb.Tag)!);
+    }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {

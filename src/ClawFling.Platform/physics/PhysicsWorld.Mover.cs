@@ -11,6 +11,9 @@ public sealed partial class PhysicsWorld
     /// <summary>A push whose direction is at least this much upwards means the capsule stands on something.</summary>
     private const float GroundNormalY = 0.5f;
 
+    private readonly Predicate<IDynamicTreeProxy> _cannotPush;
+    private CharacterMover? _pushing;
+
     /// <summary>One pass over the colliders around the capsule; true if it had to be pushed.</summary>
     internal bool PushOut(CharacterMover mover, SupportPrimitives.Capsule capsule, float radius, float length, ref Vector3 centre, ref bool grounded)
     {
@@ -19,10 +22,10 @@ public sealed partial class PhysicsWorld
         var box = new JBoundingBox(c - extent, c + extent);
         var identity = JQuaternion.Identity;
         bool pushed = false;
-        foreach (var proxy in Candidates(box))
+        _pushing = mover;
+        foreach (var proxy in Candidates(box, _cannotPush))
         {
-            if (proxy is not RigidBodyShape shape || OwnerOf(shape) is not { } other) continue;
-            if (other.IsTrigger || !_layers.Collide(mover.SceneObject.Layer, other.SceneObject.Layer) || IsPartOf(other, mover)) continue;
+            var shape = (RigidBodyShape)proxy;
             var body = shape.RigidBody;
             var orientation = body.Orientation;
             var position = body.Position;
@@ -37,8 +40,17 @@ public sealed partial class PhysicsWorld
             if (push.Y / pushLength >= GroundNormalY) grounded = true;
         }
         _candidates.Clear();
+        _pushing = null;
         centre = c.ToNumerics();
         return pushed;
+    }
+
+    /// <summary>What the mover being pushed out ignores: triggers, layers it does not collide with, and its own parts.</summary>
+    private bool CannotPush(IDynamicTreeProxy proxy)
+    {
+        var mover = _pushing!;
+        if (proxy is not RigidBodyShape shape || OwnerOf(shape) is not { } other) return true;
+        return other.IsTrigger || !_layers.Collide(mover.SceneObject.Layer, other.SceneObject.Layer) || IsPartOf(other, mover);
     }
 
     /// <summary>True for colliders on the mover's own object or below it.</summary>

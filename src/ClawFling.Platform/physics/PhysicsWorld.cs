@@ -56,6 +56,7 @@ public sealed partial class PhysicsWorld
             SolveMode = SolveMode.Deterministic,
         };
         var filter = new ContactFilter(this);
+        _world.DynamicTree.Filter = ContactFilter.MayPair;
         _world.BroadPhaseFilter = filter;
         _world.NarrowPhaseFilter = filter;
         Gravity = StandardGravity;
@@ -64,6 +65,7 @@ public sealed partial class PhysicsWorld
         _rayFilter = AcceptsForCast;
         _passedTriggerFilter = IsTriggerOnPath;
         _passedTriggerHit = RecordPassedTrigger;
+        _cannotPush = CannotPush;
     }
 
     internal Engine Engine { get; }
@@ -124,14 +126,16 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// The shapes whose boxes overlap <paramref name="box"/>, in the shared candidate list, in the order
-    /// they were made. The tree hands them out in the order of its own shape, which differs between
-    /// runs; pushes summed and results listed in that order would differ too.
+    /// The shapes whose boxes overlap <paramref name="box"/>, less those <paramref name="drop"/> takes out,
+    /// in the shared candidate list, in the order they were made. The tree hands them out in the order
+    /// of its own shape, which differs between runs; pushes summed and results listed in that order
+    /// would differ too. Dropping before sorting leaves only the few that matter to sort.
     /// </summary>
-    private List<IDynamicTreeProxy> Candidates(in JBoundingBox box)
+    private List<IDynamicTreeProxy> Candidates(in JBoundingBox box, Predicate<IDynamicTreeProxy>? drop = null)
     {
         _candidates.Clear();
         _world.DynamicTree.Query(_candidates, box);
+        if (drop != null) _candidates.RemoveAll(drop);
         if (_candidates.Count > 1) _candidates.Sort(ByShapeId);
         return _candidates;
     }
@@ -280,14 +284,26 @@ public sealed partial class PhysicsWorld
         body.Kind = kind;
         body.LastGoodPosition = body.Jitter.Position.ToNumerics();
         body.LastGoodRotation = body.Jitter.Orientation.ToNumerics();
+        bool turnsDynamic = kind == BodyKind.Dynamic && body.Jitter.MotionType != MotionType.Dynamic;
         body.Jitter.MotionType = kind == BodyKind.Kinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (kind == BodyKind.Kinematic)
         {
             body.Jitter.Velocity = default;
             body.Jitter.AngularVelocity = default;
         }
+        if (turnsDynamic) PairAfresh(body);
         body.Jitter.SetActivationState(true);
         body.Moved = true;
+    }
+
+    /// <summary>
+    /// Has the tree pair the body's shapes again with all they overlap: it leaves out the pairs
+    /// <see cref="ContactFilter.MayPair"/> refuses, and a body that turns dynamic or leaves its
+    /// group may now need them.
+    /// </summary>
+    internal void PairAfresh(PhysicsBody body)
+    {
+        foreach (var shape in body.Jitter.Shapes) _world.DynamicTree.Update(shape);
     }
 
     private static PhysicsBody? FindBodyFor(Collider c)

@@ -19,6 +19,7 @@ public sealed class Rigidbody : Component
     private float _bounciness;
     private float _friction = 0.6f;
     private bool _continuous;
+    private int _collisionGroup;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
@@ -133,7 +134,16 @@ public sealed class Rigidbody : Component
     /// Bodies that share a non-zero group never collide with each other: the limbs of one ragdoll,
     /// which its joints already hold apart, and would otherwise rub on every step. 0 is no group.
     /// </summary>
-    public int CollisionGroup { get; set; }
+    public int CollisionGroup
+    {
+        get => _collisionGroup;
+        set
+        {
+            if (value == _collisionGroup) return;
+            _collisionGroup = value;
+            if (Body != null) Engine.Current.Physics.PairAfresh(Body);
+        }
+    }
 
     /// <summary>Sweeps the body along its motion each step, so a fast throw cannot pass through thin walls.</summary>
     public bool ContinuousCollision

@@ -38,4 +38,24 @@ public class CollisionGroupTests
 
         Assert.Equal(0.5f, body.Transform.Position.Y, 1);
     }
+
+    /// <summary>Two bodies of one group lie sunk into each other; one leaves the group, and they meet in the next step.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(9)]
+    public void A_body_leaving_its_group_touches_its_old_partner_at_once(int newGroup)
+    {
+        using var stage = new PhysicsStage();
+        var lower = stage.Box("Lower", new Vector3(0f, 0.5f, 0f), gravity: false);
+        var upper = stage.Box("Upper", new Vector3(0f, 1.4f, 0f), gravity: false);
+        lower.CollisionGroup = upper.CollisionGroup = 3;
+        var log = upper.SceneObject.AddComponent<ContactLog>();
+        stage.Seconds(0.2f);
+        Assert.Empty(log.Collisions);
+
+        upper.CollisionGroup = newGroup;
+        stage.Seconds(0.021f);
+
+        Assert.Contains(log.Collisions, c => c.Body == lower);
+    }
 }

@@ -100,4 +100,47 @@ public class KinematicTests
         Assert.InRange(ball.Transform.Position.X, 50f, 50.1f);
         Assert.Equal(1f, ball.Velocity.X, 3);
     }
+
+    /// <summary>
+    /// A body at rest on a support while neither is dynamic, let go in place: it meets the support in
+    /// the first step it falls, and rests on it, whether the support is level geometry or another
+    /// kinematic body.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_kinematic_body_let_go_on_a_support_lands_on_it_at_once(bool kinematicSupport)
+    {
+        using var stage = new PhysicsStage();
+        Collider support;
+        if (kinematicSupport)
+        {
+            var slab = stage.Box("Slab", new Vector3(0f, -0.5f, 0f));
+            slab.IsKinematic = true;
+            slab.Transform.LocalScale = new Vector3(6f, 1f, 6f);
+            support = slab.SceneObject.GetComponent<BoxCollider>()!;
+        }
+        else
+        {
+            support = stage.Floor().GetComponent<BoxCollider>()!;
+        }
+        // Sunk a little into the support, so the first step already has a contact to find.
+        var crate = stage.Box("Crate", new Vector3(0f, 0.48f, 0f));
+        crate.IsKinematic = true;
+        var log = crate.SceneObject.AddComponent<ContactLog>();
+        stage.Seconds(0.5f);
+        Assert.Empty(log.Collisions);
+
+        crate.IsKinematic = false;
+        stage.Seconds(0.021f);
+        Assert.Contains(log.Collisions, c => c.Other == support);
+
+        float lowest = crate.Transform.Position.Y;
+        for (int i = 0; i < 60; i++)
+        {
+            stage.Host.Step();
+            lowest = MathF.Min(lowest, crate.Transform.Position.Y);
+        }
+        Assert.True(lowest > 0.44f, $"the crate sank to {lowest}");
+    }
 }
