@@ -229,6 +229,7 @@ public sealed class PhysicsBenchmark : IBenchmark
         var filters = new RawFilters(1 + Ragdolls * PartsPerRagdoll + Boxes);
         world.BroadPhaseFilter = filters;
         world.NarrowPhaseFilter = filters;
+        world.DynamicTree.Filter = RawFilters.MayPair;
         var sample = ours.RigidBodies.First(b => b.MotionType == MotionType.Dynamic);
         var floor = world.CreateRigidBody();
         floor.AddShape(new BoxShape(80f, 1f, 80f));

@@ -7,8 +7,9 @@ namespace ClawFling.Bench;
 
 /// <summary>
 /// For the raw Jitter world: filters that do the work ours do for these bodies, so the comparison
-/// weighs our engine and not filtering left out. The broad phase drops pairs that cannot respond
-/// and pairs joined by a joint; the narrow phase records each confirmed contact by its pair.
+/// weighs our engine and not filtering left out. The tree keeps no pair of one body or of two that
+/// cannot respond, as ours does; the broad phase drops pairs that cannot respond and pairs joined by
+/// a joint; the narrow phase records each confirmed contact by its pair.
 /// </summary>
 internal sealed class RawFilters : IBroadPhaseFilter, INarrowPhaseFilter
 {
@@ -26,6 +27,15 @@ internal sealed class RawFilters : IBroadPhaseFilter, INarrowPhaseFilter
     }
 
     private static List<RigidBody> Partners(RigidBody body) => (List<RigidBody>)(body.Tag ??= new List<RigidBody>(2));
+
+    /// <summary>The tree's own pair filter, as our world sets it (these bodies share no collision group).</summary>
+    public static bool MayPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        var ba = a.RigidBody;
+        var bb = b.RigidBody;
+        return ba != bb && (ba.MotionType == MotionType.Dynamic || bb.MotionType == MotionType.Dynamic);
+    }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
