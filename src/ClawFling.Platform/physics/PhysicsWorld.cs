@@ -171,7 +171,8 @@ public sealed partial class PhysicsWorld
 
     internal void AddBody(Rigidbody rb)
     {
-        var body = CreateBody(rb.Transform, rb, rb.IsKinematic ? BodyKind.Kinematic : BodyKind.Dynamic);
+        rb.KeptBody ??= new PhysicsBody(rb.Transform, rb);
+        var body = CreateBody(rb.KeptBody, rb.IsKinematic ? BodyKind.Kinematic : BodyKind.Dynamic);
         rb.Body = body;
         rb.ApplySettings();
         UpdateMass(body);
@@ -279,7 +280,11 @@ public sealed partial class PhysicsWorld
         _newShapes.Clear();
         var scale = c.Transform.LossyScale;
         if (!c.CreateShapes(scale, _newShapes)) return;
-        body ??= CreateBody(c.Transform, null, c.MovesItself ? BodyKind.Kinematic : BodyKind.Static);
+        if (body == null)
+        {
+            c.LoneBody ??= new PhysicsBody(c.Transform, null);
+            body = CreateBody(c.LoneBody, c.MovesItself ? BodyKind.Kinematic : BodyKind.Static);
+        }
         // A body made before its object was put in place (a prefab built at the origin, then moved)
         // takes its place before its shapes go into the tree: left at the origin, every part of every
         // such prefab would overlap every other's there.
@@ -336,10 +341,10 @@ public sealed partial class PhysicsWorld
         else UpdateMass(body);
     }
 
-    private PhysicsBody CreateBody(Transform transform, Rigidbody? owner, BodyKind kind)
+    private PhysicsBody CreateBody(PhysicsBody body, BodyKind kind)
     {
         var jitter = _world.CreateRigidBody();
-        var body = new PhysicsBody(jitter, transform, owner, kind);
+        body.Join(jitter, kind);
         jitter.MotionType = kind switch
         {
             BodyKind.Static => MotionType.Static,
@@ -359,6 +364,7 @@ public sealed partial class PhysicsWorld
     {
         TearDownJointsOf(body);
         _world.Remove(body.Jitter);
+        body.Leave();
         _bodies.Remove(body);
         _movedKinematic.Remove(body);
     }

@@ -22,7 +22,10 @@ public sealed class Rigidbody : Component
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
+    /// <summary>The body while it is in physics.</summary>
     internal PhysicsBody? Body;
+    /// <summary>Kept from its first stay in physics for the next ones.</summary>
+    internal PhysicsBody? KeptBody;
 
     /// <summary>Total mass in kilograms, above zero.</summary>
     public float Mass
