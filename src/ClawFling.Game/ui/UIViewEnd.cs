@@ -22,7 +22,7 @@ namespace ClawFling.Game.UI;
 /// for the unlock offer when the bar is full. On a loss it says so in red. Either way a continue
 /// button comes up after a short staged animation and reloads the scene.
 /// </summary>
-public sealed class UIViewEnd : UIView<UIViewEnd>
+public sealed class UIViewEnd : UIView<UIViewEnd>, ILanguageListener
 {
     private const float GlowDegreesPerSecond = -35f;
     private Phrase _header = Phrases.WinHeader;
@@ -200,15 +200,17 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
         if (HeaderText != null) HeaderText.Text = _header.Text;
     }
 
+    void ILanguageListener.LanguageChanged() => ShowHeader();
+
     protected override void OnEnable()
     {
         base.OnEnable();
-        GameLanguage.Changed += ShowHeader;
+        GameLanguage.Listen(this);
     }
 
     protected override void OnDisable()
     {
-        GameLanguage.Changed -= ShowHeader;
+        GameLanguage.Ignore(this);
         base.OnDisable();
     }
 
