@@ -208,6 +208,8 @@ public sealed partial class PhysicsWorld
     internal void Settle()
     {
         if (_pending.Count == 0) return;
+        // Whatever query or step comes first settles them; the work is billed to physics, not to the asker.
+        using var probed = ProbeScope.Enter(Engine.Probe, "physics.settle");
         for (int i = 0; i < _pending.Count; i++)
         {
             var c = _pending[i];
