@@ -25,6 +25,8 @@ namespace ClawFling.Game.UI;
 public sealed class UIViewEnd : UIView<UIViewEnd>, ILanguageListener
 {
     private const float GlowDegreesPerSecond = -35f;
+    /// <summary>0 % to 100 %, made once: the bar's tween shows one on every frame it runs.</summary>
+    private static readonly string[] PercentTexts = Enumerable.Range(0, 101).Select(PercentText).ToArray();
     private Phrase _header = Phrases.WinHeader;
 
     public CanvasGroup? CanvasGroup;
@@ -221,6 +223,10 @@ public sealed class UIViewEnd : UIView<UIViewEnd>, ILanguageListener
 
     private void ShowPercent(float progress)
     {
-        if (UnlockPercentText != null) UnlockPercentText.Text = ((int)MathF.Round(progress * 100f, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture) + "%";
+        if (UnlockPercentText == null) return;
+        int percent = (int)MathF.Round(progress * 100f, MidpointRounding.ToEven);
+        UnlockPercentText.Text = (uint)percent < PercentTexts.Length ? PercentTexts[percent] : PercentText(percent);
     }
+
+    private static string PercentText(int percent) => percent.ToString(CultureInfo.InvariantCulture) + "%";
 }
