@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using ClawFling.Platform.Loop;
 using ClawFling.Platform.Widgets;
 using Raylib_cs;
@@ -16,6 +17,9 @@ internal static class DesktopInput
     private const int LeftButton = 0;
     private static readonly List<(int Button, bool Down)> ButtonEvents = new();
 
+    // Optimised from the first call: the runtime's later recompiling of this loop-holding method,
+    // once it runs hot, allocated 40 bytes on the frame it happened in, well into play.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Feed(Engine engine, Letterbox picture)
     {
         var pointer = engine.Pointer;

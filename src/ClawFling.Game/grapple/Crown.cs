@@ -42,7 +42,7 @@ public sealed class Crown : Throwable
             Taken = true;
             if (_worn != null) _worn.Enabled = false;
         }
-        else if (wearer is { IsDead: true })
+        else if (!Taken && wearer is { IsDead: true })
         {
             if (_worn != null) _worn.Enabled = false;
             if (_loose != null) _loose.Enabled = false;

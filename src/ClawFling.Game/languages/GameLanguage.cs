@@ -8,10 +8,15 @@ namespace ClawFling.Game.Languages;
 /// </summary>
 public static class GameLanguage
 {
+    // A list, not an event: texts shown and hidden all through play would make a new delegate at each.
+    private static readonly List<ILanguageListener> Listeners = new();
+
     public static Language Current { get; private set; }
 
-    /// <summary>Raised after the language changed, for texts that are shown now.</summary>
-    public static event Action? Changed;
+    /// <summary>Told after each change of language until <see cref="Ignore"/>, in the order they began to listen.</summary>
+    public static void Listen(ILanguageListener listener) => Listeners.Add(listener);
+
+    public static void Ignore(ILanguageListener listener) => Listeners.Remove(listener);
 
     /// <summary>At boot: the saved choice, else the system's language.</summary>
     public static void Load() => Show(LanguageFile.Read() ?? SystemLanguage.Detect());
@@ -28,14 +33,16 @@ public static class GameLanguage
         bool changed = language != Current;
         Current = language;
         KitTexts.Use(Phrases.KitTexts());
-        if (changed) Changed?.Invoke();
+        if (!changed) return;
+        // Those that start or stop listening meanwhile do not change who is told this time.
+        foreach (var listener in Listeners.ToArray()) listener.LanguageChanged();
     }
 
     /// <summary>A new run of the app starts in Chinese until boot reads the setting.</summary>
     internal static void ResetForNewRun()
     {
         Current = Language.Chinese;
-        Changed = null;
+        Listeners.Clear();
         KitTexts.Use(Phrases.KitTexts());
     }
 }

@@ -4,7 +4,7 @@ using ClawFling.Platform.Widgets;
 namespace ClawFling.Game.Languages;
 
 /// <summary>Keeps the text label on its object showing its phrase in the language shown now.</summary>
-public sealed class TranslatedText : Component
+public sealed class TranslatedText : Component, ILanguageListener
 {
     public Phrase? Phrase;
 
@@ -15,10 +15,12 @@ public sealed class TranslatedText : Component
     protected override void OnEnable()
     {
         Show();
-        GameLanguage.Changed += Show;
+        GameLanguage.Listen(this);
     }
 
-    protected override void OnDisable() => GameLanguage.Changed -= Show;
+    protected override void OnDisable() => GameLanguage.Ignore(this);
+
+    void ILanguageListener.LanguageChanged() => Show();
 
     private void Show()
     {

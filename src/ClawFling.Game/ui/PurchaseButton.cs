@@ -13,7 +13,7 @@ namespace ClawFling.Game.UI;
 /// purchase past its end. With enough coins a tap pays; otherwise the button becomes a free offer
 /// that plays a rewarded video. <see cref="OnUpgrade"/> is raised after every purchase.
 /// </summary>
-public abstract class PurchaseButton : Component
+public abstract class PurchaseButton : Component, ILanguageListener
 {
 
     public UiEvent OnUpgrade { get; } = new();
@@ -99,10 +99,12 @@ public abstract class PurchaseButton : Component
     protected override void OnEnable()
     {
         ShowFreeText();
-        GameLanguage.Changed += ShowFreeText;
+        GameLanguage.Listen(this);
     }
 
-    protected override void OnDisable() => GameLanguage.Changed -= ShowFreeText;
+    protected override void OnDisable() => GameLanguage.Ignore(this);
+
+    void ILanguageListener.LanguageChanged() => ShowFreeText();
 
     private void ShowFreeText()
     {

@@ -9,7 +9,7 @@ namespace ClawFling.Game.UI;
 /// The settings' language row: one button per language, each named in its own language so a
 /// player who cannot read the current one still finds theirs. The chosen one shows lit.
 /// </summary>
-public sealed class UILanguageChoice : Component
+public sealed class UILanguageChoice : Component, ILanguageListener
 {
     /// <summary>The buttons, in the order of <see cref="Language"/>.</summary>
     public Button[] Buttons = [];
@@ -28,10 +28,12 @@ public sealed class UILanguageChoice : Component
     protected override void OnEnable()
     {
         Show();
-        GameLanguage.Changed += Show;
+        GameLanguage.Listen(this);
     }
 
-    protected override void OnDisable() => GameLanguage.Changed -= Show;
+    protected override void OnDisable() => GameLanguage.Ignore(this);
+
+    void ILanguageListener.LanguageChanged() => Show();
 
     private void Show()
     {

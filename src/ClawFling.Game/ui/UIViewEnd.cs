@@ -22,9 +22,11 @@ namespace ClawFling.Game.UI;
 /// for the unlock offer when the bar is full. On a loss it says so in red. Either way a continue
 /// button comes up after a short staged animation and reloads the scene.
 /// </summary>
-public sealed class UIViewEnd : UIView<UIViewEnd>
+public sealed class UIViewEnd : UIView<UIViewEnd>, ILanguageListener
 {
     private const float GlowDegreesPerSecond = -35f;
+    /// <summary>0 % to 100 %, made once: the bar's tween shows one on every frame it runs.</summary>
+    private static readonly string[] PercentTexts = Enumerable.Range(0, 101).Select(PercentText).ToArray();
     private Phrase _header = Phrases.WinHeader;
 
     public CanvasGroup? CanvasGroup;
@@ -200,15 +202,17 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
         if (HeaderText != null) HeaderText.Text = _header.Text;
     }
 
+    void ILanguageListener.LanguageChanged() => ShowHeader();
+
     protected override void OnEnable()
     {
         base.OnEnable();
-        GameLanguage.Changed += ShowHeader;
+        GameLanguage.Listen(this);
     }
 
     protected override void OnDisable()
     {
-        GameLanguage.Changed -= ShowHeader;
+        GameLanguage.Ignore(this);
         base.OnDisable();
     }
 
@@ -219,6 +223,10 @@ public sealed class UIViewEnd : UIView<UIViewEnd>
 
     private void ShowPercent(float progress)
     {
-        if (UnlockPercentText != null) UnlockPercentText.Text = ((int)MathF.Round(progress * 100f, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture) + "%";
+        if (UnlockPercentText == null) return;
+        int percent = (int)MathF.Round(progress * 100f, MidpointRounding.ToEven);
+        UnlockPercentText.Text = (uint)percent < PercentTexts.Length ? PercentTexts[percent] : PercentText(percent);
     }
+
+    private static string PercentText(int percent) => percent.ToString(CultureInfo.InvariantCulture) + "%";
 }

@@ -8,7 +8,7 @@ using ClawFling.Platform.Widgets;
 namespace ClawFling.Game.UI;
 
 /// <summary>The top bar: stage number, coins, the settings (later pause) button and the reset button.</summary>
-public sealed class UIViewTop : UIView<UIViewTop>
+public sealed class UIViewTop : UIView<UIViewTop>, ILanguageListener
 {
     public TextLabel? CurrentLevelText;
     public Button? SettingsButton;
@@ -28,7 +28,7 @@ public sealed class UIViewTop : UIView<UIViewTop>
             ResetButton.OnClick.AddListener(() => GameManager.Instance.ResetLevel());
         }
         CurrencyManager.OnCurrenyChanged += UpdateCurrency;
-        GameLanguage.Changed += UpdateCurrentLevel;
+        GameLanguage.Listen(this);
         ShowCurrency();
     }
 
@@ -37,6 +37,8 @@ public sealed class UIViewTop : UIView<UIViewTop>
     {
         if (CurrentLevelText != null) CurrentLevelText.Text = Phrases.StageWord.Text + Saturating.Add(PersistentData.PlayerData.TotalStage, 1).ToString(CultureInfo.InvariantCulture);
     }
+
+    void ILanguageListener.LanguageChanged() => UpdateCurrentLevel();
 
     /// <summary>The bank's change notice: both numbers are ignored, the bank's total is read again.</summary>
     public void UpdateCurrency(int amount, int newAmount) => ShowCurrency();
@@ -59,7 +61,7 @@ public sealed class UIViewTop : UIView<UIViewTop>
     protected override void OnDestroy()
     {
         CurrencyManager.OnCurrenyChanged -= UpdateCurrency;
-        GameLanguage.Changed -= UpdateCurrentLevel;
+        GameLanguage.Ignore(this);
     }
 
     private void ShowCurrency()

@@ -36,6 +36,8 @@ public abstract class Collider : Component
     public bool IsInWorld => Placed != null;
 
     internal PhysicsBody? Body;
+    /// <summary>The body of its own that a collider with no rigid body above it stands on, kept for its next stay.</summary>
+    internal PhysicsBody? LoneBody;
     internal bool Registered;
     internal bool Pending;
 

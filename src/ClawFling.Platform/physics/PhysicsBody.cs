@@ -6,20 +6,21 @@ namespace ClawFling.Platform.Physics;
 
 /// <summary>
 /// One Jitter body and what it stands for in the scene: a <see cref="Rigidbody"/> with the colliders
-/// that joined it, or a lone collider with no body above it.
+/// that joined it, or a lone collider with no body above it. Its owner keeps it between stays in
+/// the world, so a body switched off and on again gets only a new Jitter body.
 /// </summary>
 internal sealed class PhysicsBody
 {
-    public PhysicsBody(RigidBody jitter, Transform transform, Rigidbody? owner, BodyKind kind)
+    private RigidBody? _jitter;
+
+    public PhysicsBody(Transform transform, Rigidbody? owner)
     {
-        Jitter = jitter;
         Transform = transform;
         Owner = owner;
-        Kind = kind;
-        jitter.Tag = this;
     }
 
-    public RigidBody Jitter { get; }
+    /// <summary>The Jitter body of the current stay in the world.</summary>
+    public RigidBody Jitter => _jitter!;
     public Transform Transform { get; }
     public Rigidbody? Owner { get; }
     public BodyKind Kind { get; set; }
@@ -37,10 +38,10 @@ internal sealed class PhysicsBody
     private Quaternion _syncedLocalRotation;
     /// <summary>Where a kinematic body must be at the end of the step (its transform's pose).</summary>
     public Vector3 TargetPosition;
-    public Quaternion TargetRotation = Quaternion.Identity;
+    public Quaternion TargetRotation;
     /// <summary>The last finite pose of a dynamic body, to fall back on if the solver blows up.</summary>
     public Vector3 LastGoodPosition;
-    public Quaternion LastGoodRotation = Quaternion.Identity;
+    public Quaternion LastGoodRotation;
     /// <summary>Where a dynamic body began the last step, to sweep its path for triggers.</summary>
     public Vector3 StepStart;
     public int Depth;
@@ -48,13 +49,37 @@ internal sealed class PhysicsBody
     /// Whether the body moved, changed shape or was placed since the last trigger pass: a trigger
     /// pair where neither side did is left as it stood.
     /// </summary>
-    public bool Moved = true;
+    public bool Moved;
     /// <summary>Set by the first step that saw the body: before it, a moved transform is where the body starts.</summary>
     public bool Stepped;
     /// <summary>Refreshed before each step: no triggers, and every layer of its colliders collides with all layers, so the broad phase needs no lookups.</summary>
     public bool PlainSolid;
 
     public string Name => Transform.SceneObject.Name;
+
+    /// <summary>Starts a stay in the world on a new Jitter body, with nothing carried over from the last one.</summary>
+    public void Join(RigidBody jitter, BodyKind kind)
+    {
+        _jitter = jitter;
+        jitter.Tag = this;
+        Kind = kind;
+        SyncedVersion = 0;
+        _syncedParent = null;
+        _syncedLocalPosition = default;
+        _syncedLocalRotation = default;
+        TargetPosition = default;
+        TargetRotation = Quaternion.Identity;
+        LastGoodPosition = default;
+        LastGoodRotation = Quaternion.Identity;
+        StepStart = default;
+        Depth = 0;
+        Moved = true;
+        Stepped = false;
+        PlainSolid = false;
+    }
+
+    /// <summary>Ends the stay: the Jitter body left behind no longer leads here.</summary>
+    public void Leave() => _jitter!.Tag = null;
 
     public bool SharesGroupWith(PhysicsBody other) =>
         Owner is { CollisionGroup: not 0 and var group } && other.Owner?.CollisionGroup == group;

@@ -1,3 +1,5 @@
+using ClawFling.Platform.Diagnostics;
+
 namespace ClawFling.Platform.Physics;
 
 /// <summary>Joints are built lazily, just before a step, so the bodies they join exist and stand where they will start.</summary>
@@ -55,7 +57,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _joints.Count; i++)
         {
             if (_joints[i] is not { Dirty: true } joint) continue;
-            Build(joint);
+            using (ProbeScope.Enter(Engine.Probe, "physics.joints")) Build(joint);
             if (joint.IsBuilt || joint.Dirty || joint.LeftOut) continue;
             joint.LeftOut = true;
             _leftOut.Add(joint);

@@ -210,7 +210,8 @@ public sealed partial class PhysicsWorld
 
     private void CreateBodyOf(Rigidbody rb)
     {
-        var body = CreateBody(rb.Transform, rb, rb.KindWhenCame);
+        rb.KeptBody ??= new PhysicsBody(rb.Transform, rb);
+        var body = CreateBody(rb.KeptBody, rb.KindWhenCame);
         rb.Body = body;
         rb.ApplySettings();
         UpdateMass(body);
@@ -256,6 +257,8 @@ public sealed partial class PhysicsWorld
         // Bodies first: the colliders below look for them.
         CreateWaitingBodies();
         if (_pending.Count == 0) return;
+        // Whatever query or step comes first settles them; the work is billed to physics, not to the asker.
+        using var probed = ProbeScope.Enter(Engine.Probe, "physics.settle");
         for (int i = 0; i < _pending.Count; i++)
         {
             var c = _pending[i];
@@ -342,7 +345,11 @@ public sealed partial class PhysicsWorld
         _newShapes.Clear();
         var scale = c.Transform.LossyScale;
         if (!c.CreateShapes(scale, _newShapes)) return;
-        body ??= CreateBody(c.Transform, null, c.MovesItself ? BodyKind.Kinematic : BodyKind.Static);
+        if (body == null)
+        {
+            c.LoneBody ??= new PhysicsBody(c.Transform, null);
+            body = CreateBody(c.LoneBody, c.MovesItself ? BodyKind.Kinematic : BodyKind.Static);
+        }
         // A body made before its object was put in place (a prefab built at the origin, then moved)
         // takes its place before its shapes go into the tree: left at the origin, every part of every
         // such prefab would overlap every other's there.
@@ -399,10 +406,10 @@ public sealed partial class PhysicsWorld
         else UpdateMass(body);
     }
 
-    private PhysicsBody CreateBody(Transform transform, Rigidbody? owner, BodyKind kind)
+    private PhysicsBody CreateBody(PhysicsBody body, BodyKind kind)
     {
         var jitter = _world.CreateRigidBody();
-        var body = new PhysicsBody(jitter, transform, owner, kind);
+        body.Join(jitter, kind);
         jitter.MotionType = kind switch
         {
             BodyKind.Static => MotionType.Static,
@@ -422,6 +429,7 @@ public sealed partial class PhysicsWorld
     {
         TearDownJointsOf(body);
         _world.Remove(body.Jitter);
+        body.Leave();
         _bodies.Remove(body);
         _movedKinematic.Remove(body);
     }

@@ -25,7 +25,10 @@ public sealed class Rigidbody : Component
 
     internal const int NotWaiting = -1;
 
+    /// <summary>The body while it is in physics.</summary>
     internal PhysicsBody? Body;
+    /// <summary>Kept from its first stay in physics for the next ones.</summary>
+    internal PhysicsBody? KeptBody;
     /// <summary>Its place among the bodies waiting to be made, or <see cref="NotWaiting"/>.</summary>
     internal int WaitingAt = NotWaiting;
     /// <summary>Whether it was kinematic when it came: a switch made while waiting is made on the new body.</summary>

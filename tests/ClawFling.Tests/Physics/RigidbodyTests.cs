@@ -127,4 +127,27 @@ public class RigidbodyTests
         stage.Host.Step(3);
         Assert.True(box.Transform.Position.Y < held.Y, "falls again once dynamic");
     }
+
+    [Fact]
+    public void A_body_switched_off_moved_and_on_again_goes_on_from_its_new_place_at_the_speed_it_left_with()
+    {
+        using var stage = new PhysicsStage();
+        stage.Floor();
+        var box = stage.Box("Crate", new Vector3(0f, 10f, 0f));
+        stage.Seconds(0.5f);
+        var leftWith = box.Velocity;
+
+        box.Enabled = false;
+        stage.Host.Step(3);
+        box.Transform.Position = new Vector3(6f, 20f, 0f);
+        box.Enabled = true;
+        Assert.Equal(new Vector3(6f, 20f, 0f), box.Position);
+        Assert.Equal(leftWith, box.Velocity);
+
+        stage.Host.Step();
+        Assert.InRange(box.Transform.Position.X, 5.99f, 6.01f);
+        Assert.InRange(box.Transform.Position.Y, 19.5f, 20f);
+        stage.Seconds(4f);
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+    }
 }

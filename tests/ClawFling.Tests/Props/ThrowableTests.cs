@@ -9,6 +9,7 @@ using ClawFling.Platform.Physics;
 using ClawFling.Platform.Rendering;
 using ClawFling.Platform.SceneGraph;
 using ClawFling.Tests.Enemies;
+using ClawFling.Tests.Physics;
 using Xunit;
 
 namespace ClawFling.Tests.Props;
@@ -141,6 +142,27 @@ public sealed class ThrowableTests : IDisposable
 
         Assert.False(crown.GetComponent<SphereCollider>()!.Enabled);
         Assert.False(crown.GetComponent<BoxCollider>()!.Enabled);
+    }
+
+    [Fact]
+    public void A_taken_crown_stays_a_loose_prop_on_the_floor_after_its_wearer_dies()
+    {
+        var arena = Start(level => EnemyVariants.Crowned(level, new Vector3(2f, 0f, 12f)));
+        var crown = arena.Object("Crown").GetComponent<Crown>()!;
+        var contacts = crown.SceneObject.AddComponent<ContactLog>();
+        crown.Activated = true;
+        arena.Host.Step();
+        crown.GetComponent<Rigidbody>()!.IsKinematic = false;
+        Assert.True(arena.Host.StepUntil(() => !crown.Activated, maxFrames: 300), "the crown lands");
+
+        arena.Enemy("Crowned").Death();
+        arena.Host.StepSeconds(1f);
+        int lying = contacts.Collisions.Count;
+        arena.Host.StepSeconds(1f);
+
+        Assert.True(crown.GetComponent<BoxCollider>()!.IsInWorld);
+        // Left lying, it keeps touching the floor: no contact begins again.
+        Assert.Equal(lying, contacts.Collisions.Count);
     }
 
     [Fact]
