@@ -29,7 +29,7 @@ public sealed class ReloadBenchmark : IBenchmark
         for (int round = 0; round < WarmUpRounds; round++) ForEachStage(worlds, (w, s) => Reload(scene, w, s));
         Measure.WaitForCompilerToSettle();
 
-        double heaviest = 0, heaviestBytes = 0;
+        double heaviest = 0, heaviestBytes = 0, mostBytes = 0;
         (int World, int Stage) where = (0, 0);
         ForEachStage(worlds, (w, s) =>
         {
@@ -37,10 +37,12 @@ public sealed class ReloadBenchmark : IBenchmark
             var bytes = new double[Samples];
             for (int i = 0; i < Samples; i++) (times[i], bytes[i]) = Reload(scene, w, s);
             double median = Measure.Percentile(times, 0.5);
+            mostBytes = Math.Max(mostBytes, Measure.Percentile(bytes, 0.5));
             if (median > heaviest) (heaviest, heaviestBytes, where) = (median, Measure.Percentile(bytes, 0.5), (w, s));
         });
         report.Figure("reload.heaviest_stage_median", heaviest, "ms");
         report.Figure("reload.heaviest_stage_alloc", heaviestBytes, "B");
+        report.Figure("reload.most_allocating_stage_alloc", mostBytes, "B");
         report.Figure("reload.heaviest_stage_world", where.World, "index");
         report.Figure("reload.heaviest_stage_stage", where.Stage, "index");
     }

@@ -8,7 +8,9 @@ namespace ClawFling.Platform.SceneGraph;
 /// </summary>
 public sealed class SceneObject
 {
-    private readonly List<Component> _components = new();
+    // An array and a count rather than a list: one object fewer for each of a scene's objects.
+    private Component[] _components = [];
+    private int _componentCount;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
     private int _layer;
@@ -52,7 +54,12 @@ public sealed class SceneObject
     public bool ActiveInHierarchy => _activeInHierarchy;
     public bool IsAlive { get; private set; } = true;
     public bool KeptAcrossLoads { get; private set; }
-    public IReadOnlyList<Component> Components => _components;
+    public ComponentList Components => new(this);
+
+    internal int ComponentCount => _componentCount;
+
+    internal Component ComponentAt(int index) =>
+        (uint)index < (uint)_componentCount ? _components[index] : throw new ArgumentOutOfRangeException(nameof(index), index, null);
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -74,14 +81,16 @@ public sealed class SceneObject
     {
         if (!IsAlive) throw new InvalidOperationException($"Cannot add {c.GetType().Name} to destroyed object '{Name}'.");
         c.Bind(this);
-        _components.Add(c);
+        if (_componentCount == _components.Length) Array.Resize(ref _components, Math.Max(4, _componentCount * 2));
+        _components[_componentCount++] = c;
         Engine.Current.Lifecycle.OnComponentAdded(c);
     }
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
+        for (int i = 0; i < _componentCount; i++)
         {
+            var c = _components[i];
             if (c is T t && c.IsAlive) return t;
         }
         return null;
@@ -89,8 +98,9 @@ public sealed class SceneObject
 
     public void GetComponents<T>(List<T> results) where T : class
     {
-        foreach (var c in _components)
+        for (int i = 0; i < _componentCount; i++)
         {
+            var c = _components[i];
             if (c is T t && c.IsAlive) results.Add(t);
         }
     }
@@ -158,9 +168,9 @@ public sealed class SceneObject
         if (_activeInHierarchy)
         {
             _activeInHierarchy = false;
-            for (int i = 0; i < _components.Count; i++) Engine.Current.Lifecycle.OnObjectDeactivated(_components[i]);
+            for (int i = 0; i < _componentCount; i++) Engine.Current.Lifecycle.OnObjectDeactivated(_components[i]);
         }
-        for (int i = 0; i < _components.Count; i++) _components[i].DestroyNow();
+        for (int i = 0; i < _componentCount; i++) _components[i].DestroyNow();
         IsAlive = false;
         Transform.DetachFromParentForDestroy();
         Scene?.RemoveRoot(this);
@@ -196,7 +206,14 @@ public sealed class SceneObject
         RefreshActiveInHierarchy();
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        int at = Array.IndexOf(_components, c, 0, _componentCount);
+        if (at < 0) return;
+        _componentCount--;
+        Array.Copy(_components, at + 1, _components, at, _componentCount - at);
+        _components[_componentCount] = null!;
+    }
 
     internal void MoveToScene(Scene scene) => Scene = scene;
 
@@ -208,7 +225,7 @@ public sealed class SceneObject
         _activeInHierarchy = now;
         var lifecycle = Engine.Current.Lifecycle;
         // Components see the change before the children do, the way activation cascades down.
-        for (int i = 0; i < _components.Count; i++)
+        for (int i = 0; i < _componentCount; i++)
         {
             if (now) lifecycle.OnObjectActivated(_components[i]);
             else lifecycle.OnObjectDeactivated(_components[i]);
