@@ -58,6 +58,7 @@ public sealed class CharacterMover : Collider
         var piece = motion / pieces;
         bool grounded = false;
         var world = Engine.Current.Physics;
+        world.BeginMove();
         for (int i = 0; i < pieces; i++)
         {
             centre += piece;

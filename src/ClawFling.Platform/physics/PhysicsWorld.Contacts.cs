@@ -140,7 +140,10 @@ public sealed partial class PhysicsWorld
     private bool IsTriggerOnPath(IDynamicTreeProxy proxy)
     {
         var mover = _sweeping!;
-        if (proxy is not RigidBodyShape shape || OwnerOf(shape) is not { IsTrigger: true, Body: not null } trigger) return false;
+        if (proxy is not RigidBodyShape shape) return false;
+        // A body found plainly solid when this step began carries no trigger: no need to look up the owner.
+        if (shape.RigidBody.Tag is PhysicsBody { PlainSolid: true }) return false;
+        if (OwnerOf(shape) is not { IsTrigger: true, Body: not null } trigger) return false;
         if (trigger.Body == mover.Body || !_layers.Collide(trigger.SceneObject.Layer, mover.SceneObject.Layer)) return false;
         return !Pairs.SeenThisStep(trigger, mover, trigger: true);
     }

@@ -12,7 +12,20 @@ public sealed partial class PhysicsWorld
     private const float GroundNormalY = 0.5f;
 
     private readonly Predicate<IDynamicTreeProxy> _cannotPush;
+    private readonly List<IDynamicTreeProxy> _pushCandidates = new();
     private CharacterMover? _pushing;
+    private JBoundingBox _pushRegion;
+    private bool _pushRegionKnown;
+
+    /// <summary>
+    /// Starts a mover's move. Nothing else moves in the tree while it is pushed out, so the shapes
+    /// gathered around its capsule serve every pass of the move until the capsule leaves their region.
+    /// </summary>
+    internal void BeginMove()
+    {
+        _pushRegionKnown = false;
+        _pushCandidates.Clear();
+    }
 
     /// <summary>One pass over the colliders around the capsule; true if it had to be pushed.</summary>
     internal bool PushOut(CharacterMover mover, SupportPrimitives.Capsule capsule, float radius, float length, ref Vector3 centre, ref bool grounded)
@@ -22,10 +35,11 @@ public sealed partial class PhysicsWorld
         var box = new JBoundingBox(c - extent, c + extent);
         var identity = JQuaternion.Identity;
         bool pushed = false;
-        _pushing = mover;
-        foreach (var proxy in Candidates(box, _cannotPush))
+        foreach (var proxy in PushCandidates(mover, box, radius))
         {
             var shape = (RigidBodyShape)proxy;
+            // The test the tree makes of its leaves, so a pass meets just what a query of its own box would.
+            if (JBoundingBox.Disjoint(shape.WorldBoundingBox, box)) continue;
             var body = shape.RigidBody;
             var orientation = body.Orientation;
             var position = body.Position;
@@ -39,10 +53,22 @@ public sealed partial class PhysicsWorld
             pushed = true;
             if (push.Y / pushLength >= GroundNormalY) grounded = true;
         }
-        _candidates.Clear();
-        _pushing = null;
         centre = c.ToNumerics();
         return pushed;
+    }
+
+    /// <summary>
+    /// The shapes that may push the capsule in <paramref name="box"/>, from a region a margin wider than
+    /// the box, gathered again only once the box leaves it.
+    /// </summary>
+    private List<IDynamicTreeProxy> PushCandidates(CharacterMover mover, in JBoundingBox box, float margin)
+    {
+        if (_pushRegionKnown && JBoundingBox.Contains(_pushRegion, box)) return _pushCandidates;
+        var grow = new JVector(margin, margin, margin);
+        _pushRegion = new JBoundingBox(box.Min - grow, box.Max + grow);
+        _pushRegionKnown = true;
+        _pushing = mover;
+        return Candidates(_pushCandidates, _pushRegion, _cannotPush);
     }
 
     /// <summary>What the mover being pushed out ignores: triggers, layers it does not collide with, and its own parts.</summary>

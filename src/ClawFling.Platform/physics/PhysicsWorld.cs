@@ -131,13 +131,17 @@ public sealed partial class PhysicsWorld
     /// of its own shape, which differs between runs; pushes summed and results listed in that order
     /// would differ too. Dropping before sorting leaves only the few that matter to sort.
     /// </summary>
-    private List<IDynamicTreeProxy> Candidates(in JBoundingBox box, Predicate<IDynamicTreeProxy>? drop = null)
+    private List<IDynamicTreeProxy> Candidates(in JBoundingBox box, Predicate<IDynamicTreeProxy>? drop = null) =>
+        Candidates(_candidates, box, drop);
+
+    /// <summary>The same, gathered into <paramref name="into"/>.</summary>
+    private List<IDynamicTreeProxy> Candidates(List<IDynamicTreeProxy> into, in JBoundingBox box, Predicate<IDynamicTreeProxy>? drop)
     {
-        _candidates.Clear();
-        _world.DynamicTree.Query(_candidates, box);
-        if (drop != null) _candidates.RemoveAll(drop);
-        if (_candidates.Count > 1) _candidates.Sort(ByShapeId);
-        return _candidates;
+        into.Clear();
+        _world.DynamicTree.Query(into, box);
+        if (drop != null) into.RemoveAll(drop);
+        if (into.Count > 1) into.Sort(ByShapeId);
+        return into;
     }
 
     private static ulong ShapeIdOf(IDynamicTreeProxy proxy) => proxy is RigidBodyShape shape ? shape.ShapeId : ulong.MaxValue;

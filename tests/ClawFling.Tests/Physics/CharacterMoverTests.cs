@@ -44,6 +44,26 @@ public class CharacterMoverTests
         Assert.True(mover.IsGrounded);
     }
 
+    [Theory]
+    [InlineData(5f, 3f)]
+    [InlineData(8f, 6f)]
+    [InlineData(-7f, -4.5f)]
+    public void One_long_move_stops_at_a_thin_wall_far_along_it(float distance, float wallX)
+    {
+        using var stage = new PhysicsStage();
+        stage.Floor();
+        stage.Wall("Wall", new Vector3(wallX, 1f, 0f), new Vector3(0.2f, 2f, 4f));
+        var (mover, walker) = Walking(stage, Vector3.Zero, Vector3.Zero);
+        walker.Enabled = false;
+        stage.Host.Step();
+
+        mover.Move(new Vector3(distance, 0f, 0f));
+
+        // A radius of 0.5 and half the wall's thickness short of the wall's centre.
+        float stop = wallX - MathF.Sign(distance) * 0.6f;
+        Assert.InRange(mover.Transform.Position.X, stop - 0.01f, stop + 0.01f);
+    }
+
     [Fact]
     public void With_a_downward_part_it_stays_on_the_floor_and_walks_down_a_step()
     {

@@ -51,6 +51,37 @@ public class TriggerTests
         Assert.Single(far.Triggers);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_throw_enters_a_crossed_trigger_that_shares_its_body_with_a_solid_part_or_was_solid_until_now(bool solidPart, bool wasSolid)
+    {
+        using var stage = new PhysicsStage();
+        var gate = stage.Box("Gate", new Vector3(3f, 5f, 0f), gravity: false);
+        gate.IsKinematic = true;
+        var trigger = gate.GetComponent<BoxCollider>()!;
+        trigger.Size = new Vector3(1f, 4f, 4f);
+        trigger.IsTrigger = !wasSolid;
+        if (solidPart)
+        {
+            var part = new SceneObject("Post");
+            part.Transform.SetParent(gate.Transform, keepWorldPose: false);
+            part.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+            part.AddComponent<BoxCollider>();
+        }
+        var log = gate.SceneObject.AddComponent<ContactLog>();
+        var ball = stage.Ball("Shot", new Vector3(0f, 5f, 0f), radius: 0.2f, gravity: false);
+        stage.Host.Step(2);
+        trigger.IsTrigger = true;
+        ball.Velocity = new Vector3(300f, 0f, 0f);
+
+        stage.Host.Step(6);
+
+        Assert.True(ball.Transform.Position.X > 20f, $"shot at {ball.Transform.Position}");
+        Assert.Single(log.Triggers);
+    }
+
     [Fact]
     public void A_trigger_switched_to_solid_starts_colliding()
     {
