@@ -13,8 +13,12 @@ public static class CratePrefab
 {
     public const float Size = 0.8f;
 
+    // Nothing changes these in place (a renderer copies a material before changing it), so every crate shares them.
+    private static readonly Material Wood = Shapes.Flat("Crate", Palette.Wood);
+    private static readonly Material Trim = Shapes.Flat("Crate Trim", Palette.WoodDark);
+
     public static SceneObject Crate(Transform? parent, Vector3 at) =>
-        Build("Crate", parent, at, Shapes.Flat("Crate", Palette.Wood), Shapes.Flat("Crate Trim", Palette.WoodDark));
+        Build("Crate", parent, at, Wood, Trim);
 
     /// <summary>Reeled in the first time, it opens the super-launch offer.</summary>
     public static SuperLaunchPickup SuperLaunch(Transform? parent, Vector3 at)

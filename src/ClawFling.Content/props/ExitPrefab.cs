@@ -21,28 +21,33 @@ public static class ExitPrefab
     /// <summary>Room left round each leaf, so it swings clear of the frame and of the other leaf.</summary>
     private const float LeafClearance = 0.12f;
 
+    // Nothing changes these in place (a renderer copies a material before changing it), so every exit shares them.
+    private static readonly Material Frame = Shapes.Flat("Exit Frame", Palette.DoorFrame);
+    private static readonly Material Lamp = Shapes.Glowing("Exit Lamp", new Color(0.3f, 1f, 0.45f), 0.9f);
+    private static readonly Material LeafMaterial = Shapes.Flat("Door", Palette.Door);
+    private static readonly Material Handle = Shapes.Glowing("Handle", Palette.Gold, 0.3f);
+    private static readonly Material Knob = Shapes.Flat("Knob", Palette.Gold);
+
     public static ExitDoor Build(Transform? parent, Vector3 at)
     {
         var exit = Shapes.Empty("Exit", parent, at);
-        var frame = Shapes.Flat("Exit Frame", Palette.DoorFrame);
         foreach (var side in new[] { -1f, 1f })
         {
-            var post = Shapes.Part("Post", exit.Transform, Meshes.RoundedBox(Post, Height + Post, Post, 0.06f), frame, new Vector3(side * (Width + Post) / 2f, (Height + Post) / 2f, 0f)).SceneObject;
+            var post = Shapes.Part("Post", exit.Transform, Meshes.RoundedBox(Post, Height + Post, Post, 0.06f), Frame, new Vector3(side * (Width + Post) / 2f, (Height + Post) / 2f, 0f)).SceneObject;
             post.Tag = Tags.Exit;
             post.AddComponent(new BoxCollider { Size = new Vector3(Post, Height + Post, Post) });
         }
-        var lintel = Shapes.Part("Lintel", exit.Transform, Meshes.RoundedBox(Width + Post * 2f, Post, Post, 0.06f), frame, new Vector3(0f, Height + Post / 2f, 0f)).SceneObject;
+        var lintel = Shapes.Part("Lintel", exit.Transform, Meshes.RoundedBox(Width + Post * 2f, Post, Post, 0.06f), Frame, new Vector3(0f, Height + Post / 2f, 0f)).SceneObject;
         lintel.Tag = Tags.Exit;
         lintel.AddComponent(new BoxCollider { Size = new Vector3(Width + Post * 2f, Post, Post) });
-        Shapes.Part("Lamp", lintel.Transform, Meshes.Sphere(0.22f, 12), Shapes.Glowing("Exit Lamp", new Color(0.3f, 1f, 0.45f), 0.9f), new Vector3(0f, Post / 2f + 0.1f, 0f));
+        Shapes.Part("Lamp", lintel.Transform, Meshes.Sphere(0.22f, 12), Lamp, new Vector3(0f, Post / 2f + 0.1f, 0f));
 
-        var leafMaterial = Shapes.Flat("Door", Palette.Door);
-        var left = Leaf(exit.Transform, leafMaterial, -1f);
-        var right = Leaf(exit.Transform, leafMaterial, 1f);
+        var left = Leaf(exit.Transform, -1f);
+        var right = Leaf(exit.Transform, 1f);
 
         foreach (var side in new[] { -1f, 1f })
         {
-            var handle = Shapes.Part("Pull Handle", exit.Transform, Meshes.Torus(0.28f, 0.08f), Shapes.Glowing("Handle", Palette.Gold, 0.3f),
+            var handle = Shapes.Part("Pull Handle", exit.Transform, Meshes.Torus(0.28f, 0.08f), Handle,
                 new Vector3(side * (Width + Post) / 2f, Height * 0.55f, -Post / 2f - 0.25f), new Vector3(90f, 0f, 0f)).SceneObject;
             handle.Tag = Tags.Pull;
             handle.AddComponent(new SphereCollider { Radius = 0.38f });
@@ -58,15 +63,15 @@ public static class ExitPrefab
     /// A leaf hinged at its outer edge. The left one swings through negative angles and the right
     /// one through positive ones, so both open away from the player.
     /// </summary>
-    private static Rigidbody Leaf(Transform exit, Material material, float side)
+    private static Rigidbody Leaf(Transform exit, float side)
     {
         float half = Width / 4f;
         // A finger's breadth above the floor, so the leaf swings free of it.
         var leaf = Shapes.Empty(side < 0f ? "Leaf L" : "Leaf R", exit, new Vector3(side * (Width / 2f - LeafClearance / 2f), FloorGap, 0f));
         leaf.Tag = Tags.Exit;
         var centre = new Vector3(-side * (half - LeafClearance / 2f), (Height - FloorGap) / 2f, 0f);
-        Shapes.Part("Panel", leaf.Transform, Meshes.RoundedBox(half * 2f - LeafClearance, Height - FloorGap - LeafClearance, LeafThickness, 0.05f), material, centre);
-        Shapes.Part("Knob", leaf.Transform, Meshes.Sphere(0.09f, 10), Shapes.Flat("Knob", Palette.Gold), centre + new Vector3(-side * (half - 0.25f), 0f, -LeafThickness));
+        Shapes.Part("Panel", leaf.Transform, Meshes.RoundedBox(half * 2f - LeafClearance, Height - FloorGap - LeafClearance, LeafThickness, 0.05f), LeafMaterial, centre);
+        Shapes.Part("Knob", leaf.Transform, Meshes.Sphere(0.09f, 10), Knob, centre + new Vector3(-side * (half - 0.25f), 0f, -LeafThickness));
         leaf.AddComponent(new BoxCollider { Size = new Vector3(half * 2f - LeafClearance, Height - FloorGap - LeafClearance, LeafThickness), Center = centre });
         // Weightless, so the leaf hangs true on its hinge instead of sagging.
         var body = leaf.AddComponent(new Rigidbody { Mass = 0.5f, IsKinematic = true, UseGravity = false });

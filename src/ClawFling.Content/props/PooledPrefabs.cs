@@ -17,6 +17,10 @@ public static class PooledPrefabs
 {
     public const float RocketSpeed = 10f;
 
+    // Nothing changes these in place (a renderer copies a material before changing it), so every rocket shares them.
+    private static readonly Material RocketShell = Shapes.Flat("Rocket", Palette.Stone);
+    private static readonly Material RocketNose = Shapes.Flat("Rocket Nose", Palette.Button);
+
     public static Template Explosion { get; } = new("Explosion", BuildExplosion);
     public static Template Rocket { get; } = new("Rocket", BuildRocket);
     public static Template Healthbar { get; } = new("Healthbar", BuildHealthbar);
@@ -72,13 +76,11 @@ public static class PooledPrefabs
     private static SceneObject BuildRocket()
     {
         var obj = new SceneObject("Rocket") { Tag = Tags.Grab, Layer = EnemyRocketLayer };
-        var shell = Shapes.Flat("Rocket", Palette.Stone);
-        var red = Shapes.Flat("Rocket Nose", Palette.Button);
-        Shapes.Part("Body", obj.Transform, Meshes.Cylinder(0.1f, 0.55f, 12), shell, localEuler: new Vector3(90f, 0f, 0f));
-        Shapes.Part("Nose", obj.Transform, Meshes.Cone(0.1f, 0.22f, 12), red, new Vector3(0f, 0f, 0.38f), new Vector3(90f, 0f, 0f));
+        Shapes.Part("Body", obj.Transform, Meshes.Cylinder(0.1f, 0.55f, 12), RocketShell, localEuler: new Vector3(90f, 0f, 0f));
+        Shapes.Part("Nose", obj.Transform, Meshes.Cone(0.1f, 0.22f, 12), RocketNose, new Vector3(0f, 0f, 0.38f), new Vector3(90f, 0f, 0f));
         for (int i = 0; i < 4; i++)
         {
-            Shapes.Part("Fin", obj.Transform, Meshes.Box(0.02f, 0.14f, 0.16f), red, new Vector3(0f, 0f, -0.22f), new Vector3(0f, 0f, i * 90f))
+            Shapes.Part("Fin", obj.Transform, Meshes.Box(0.02f, 0.14f, 0.16f), RocketNose, new Vector3(0f, 0f, -0.22f), new Vector3(0f, 0f, i * 90f))
                 .Transform.LocalPosition += Vector3.Transform(new Vector3(0f, 0.12f, 0f), Euler.ToQuaternion(0f, 0f, i * 90f));
         }
         var exhaust = Shapes.Empty("Exhaust", obj.Transform, new Vector3(0f, 0f, -0.32f), new Vector3(0f, 180f, 0f));

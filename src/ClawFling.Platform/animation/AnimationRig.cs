@@ -30,13 +30,14 @@ public sealed class AnimationRig
     private int[] _slotOf = Array.Empty<int>();
 
     /// <summary>
-    /// Sized for every bone name made so far (clips make theirs when built) and for every part it
-    /// could pose, so the first frames that pose never grow it: a level's enemies waking allocate nothing.
+    /// Sized for every bone name made so far (clips make theirs when built) and for every part under
+    /// it that carries one of those names, so the first frames that pose never grow it: a level's
+    /// enemies waking allocate nothing.
     /// </summary>
     internal AnimationRig(Transform root)
     {
         _root = root;
-        _bones = new Bone[Math.Max(1, CountUnder(root))];
+        _bones = new Bone[Math.Max(1, CountNamedUnder(root))];
         Grow(BoneId.Count - 1);
     }
 
@@ -171,15 +172,15 @@ public sealed class AnimationRig
         return _boneCount++;
     }
 
-    /// <summary>The transforms <see cref="FindUnder"/> can reach: each bone is one of them, found once.</summary>
-    private static int CountUnder(Transform t)
+    /// <summary>The transforms <see cref="FindUnder"/> can reach with a bone name: each bone is one of them, found once.</summary>
+    private static int CountNamedUnder(Transform t)
     {
-        int count = 1;
+        int count = BoneId.Exists(t.SceneObject.Name) ? 1 : 0;
         var children = t.Children;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (child.SceneObject.GetComponent<Animator>() == null) count += CountUnder(child);
+            if (child.SceneObject.GetComponent<Animator>() == null) count += CountNamedUnder(child);
         }
         return count;
     }

@@ -24,6 +24,12 @@ public readonly record struct BoneId
         get { lock (Ids) return Names.Count; }
     }
 
+    /// <summary>Whether some clip has made a bone of this name.</summary>
+    internal static bool Exists(string name)
+    {
+        lock (Ids) return Ids.ContainsKey(name);
+    }
+
     public static BoneId Of(string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);

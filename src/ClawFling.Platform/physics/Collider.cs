@@ -50,9 +50,25 @@ public abstract class Collider : Component
             return Body;
         }
     }
-    internal readonly List<RigidBodyShape> Shapes = new(1);
+    // An array and a count rather than a list: one object fewer per collider, and kept between stays.
+    private RigidBodyShape[] _shapes = [];
+    internal int ShapeCount { get; private set; }
     internal int Id;
     internal int QueryStamp;
+
+    internal RigidBodyShape ShapeAt(int index) => _shapes[index];
+
+    internal void AddShape(RigidBodyShape shape)
+    {
+        if (ShapeCount == _shapes.Length) Array.Resize(ref _shapes, Math.Max(1, ShapeCount * 2));
+        _shapes[ShapeCount++] = shape;
+    }
+
+    internal void ClearShapes()
+    {
+        Array.Clear(_shapes, 0, ShapeCount);
+        ShapeCount = 0;
+    }
 
     /// <summary>A collider that moves itself (the character mover) needs a kinematic body when no rigid body carries it.</summary>
     internal virtual bool MovesItself => false;

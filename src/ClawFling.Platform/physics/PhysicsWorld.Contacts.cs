@@ -40,8 +40,7 @@ public sealed partial class PhysicsWorld
         {
             var c = _colliders[i];
             if (!c.IsTrigger || c.Body == null) continue;
-            var shapes = c.Shapes;
-            for (int s = 0; s < shapes.Count; s++) FindTriggerOverlaps(c, shapes[s]);
+            for (int s = 0; s < c.ShapeCount; s++) FindTriggerOverlaps(c, c.ShapeAt(s));
         }
     }
 
@@ -127,9 +126,9 @@ public sealed partial class PhysicsWorld
             {
                 if (c.IsTrigger) continue;
                 _sweeping = c;
-                foreach (var shape in c.Shapes)
+                for (int s = 0; s < c.ShapeCount; s++)
                 {
-                    _world.DynamicTree.SweepCast(shape, orientation, start, path, 1f, _passedTriggerFilter, _passedTriggerHit,
+                    _world.DynamicTree.SweepCast(c.ShapeAt(s), orientation, start, path, 1f, _passedTriggerFilter, _passedTriggerHit,
                         out _, out _, out _, out _, out _);
                 }
             }

@@ -369,7 +369,7 @@ public sealed partial class PhysicsWorld
             var shape = placed ? new TransformedShape(raw, jitterOffset, jitterRotation) : raw;
             body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
             _owners[shape] = c;
-            c.Shapes.Add(shape);
+            c.AddShape(shape);
         }
         _newShapes.Clear();
         body.Colliders.Add(c);
@@ -397,12 +397,13 @@ public sealed partial class PhysicsWorld
         var body = c.Body;
         if (body == null) return;
         bool lone = body.Owner == null;
-        foreach (var shape in c.Shapes)
+        for (int i = 0; i < c.ShapeCount; i++)
         {
+            var shape = c.ShapeAt(i);
             _owners.Remove(shape);
             if (!lone) body.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         }
-        c.Shapes.Clear();
+        c.ClearShapes();
         body.Colliders.Remove(c);
         body.Moved = true;
         c.Body = null;

@@ -18,12 +18,21 @@ public sealed class Material
     private HashSet<string>? _keywords;
     private Color _color = Color.White;
     private Color _emission = Color.Black;
+    private Material[]? _alone;
 
     public Material(string name = "Material", Color? color = null)
     {
         Name = name;
         _color = color ?? Color.White;
     }
+
+    /// <summary>
+    /// A one-material list holding just this one, shared by every renderer given only it, so a
+    /// scene's many single-material parts make no list each. Renderers copy it before writing to it.
+    /// </summary>
+    internal Material[] Alone => _alone ??= [this];
+
+    internal bool IsAlone(Material[] list) => ReferenceEquals(list, _alone);
 
     /// <summary>A copy with every property and keyword of <paramref name="source"/>.</summary>
     public Material(Material source)

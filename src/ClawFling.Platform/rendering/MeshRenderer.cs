@@ -2,8 +2,9 @@ namespace ClawFling.Platform.Rendering;
 
 /// <summary>
 /// Draws a mesh with one material per sub-mesh. <see cref="SharedMaterials"/> may be shared by many
-/// renderers; reading <see cref="Material"/> or <see cref="Materials"/> gives this renderer its own
-/// copies first, so changing them touches nobody else.
+/// renderers (a renderer given one material shares its list with every other given that one: set a
+/// new list rather than writing into it); reading <see cref="Material"/> or <see cref="Materials"/>
+/// gives this renderer its own copies first, so changing them touches nobody else.
 /// </summary>
 public sealed class MeshRenderer : RegisteredComponent<MeshRenderer>
 {
@@ -33,8 +34,8 @@ public sealed class MeshRenderer : RegisteredComponent<MeshRenderer>
         set
         {
             if (value == null) { SharedMaterials = Array.Empty<Material>(); return; }
-            if (_materials.Length == 0) SharedMaterials = new[] { value };
-            else { _materials[0] = value; _owned &= ~1UL; }
+            if (_materials.Length == 0) SharedMaterials = value.Alone;
+            else { Unshare(); _materials[0] = value; _owned &= ~1UL; }
         }
     }
 
@@ -79,9 +80,16 @@ public sealed class MeshRenderer : RegisteredComponent<MeshRenderer>
         ulong bit = 1UL << i;
         if ((_owned & bit) == 0)
         {
+            Unshare();
             _materials[i] = new Material(_materials[i]);
             _owned |= bit;
         }
         return _materials[i];
+    }
+
+    /// <summary>Swaps a material's shared one-material list for a list of this renderer's own.</summary>
+    private void Unshare()
+    {
+        if (_materials.Length == 1 && _materials[0].IsAlone(_materials)) _materials = [_materials[0]];
     }
 }

@@ -4,8 +4,9 @@ using System.Reflection;
 namespace ClawFling.Platform.SceneGraph;
 
 /// <summary>Which per-frame callbacks a component type overrides, found once per type.</summary>
+// A byte: every component holds one, and with it the component's own flags pack into one word.
 [Flags]
-internal enum CallbackMask
+internal enum CallbackMask : byte
 {
     None = 0,
     Update = 1,

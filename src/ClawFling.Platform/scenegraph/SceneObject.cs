@@ -41,14 +41,9 @@ public sealed class SceneObject
         set
         {
             if ((uint)value > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "Layers run from 0 to 31.");
-            if (_layer == value) return;
             _layer = value;
-            LayerChanged?.Invoke(this);
         }
     }
-
-    /// <summary>Raised when the layer changes, so physics can refilter.</summary>
-    internal event Action<SceneObject>? LayerChanged;
 
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeInHierarchy;

@@ -9,13 +9,14 @@ namespace ClawFling.Platform.SceneGraph;
 /// </summary>
 public sealed class Transform
 {
-    // Made with the first child: most transforms of a scene are leaves.
-    private List<Transform>? _children;
+    // An array and a count rather than a list: one object fewer for each parent of a scene. The
+    // count is short so that it shares a word with the dirty flag.
+    private Transform[] _children = [];
+    private ushort _childCount;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
-    private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
     private int _version;
 
@@ -23,9 +24,12 @@ public sealed class Transform
 
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
-    public int ChildCount => _children?.Count ?? 0;
-    public Transform GetChild(int index) => (_children ?? throw new ArgumentOutOfRangeException(nameof(index), index, "This transform has no children."))[index];
-    public IReadOnlyList<Transform> Children => _children ?? (IReadOnlyList<Transform>)Array.Empty<Transform>();
+    public int ChildCount => _childCount;
+
+    public Transform GetChild(int index) =>
+        (uint)index < _childCount ? _children[index] : throw new ArgumentOutOfRangeException(nameof(index), index, null);
+
+    public ChildList Children => new(this);
 
     /// <summary>Bumped whenever this transform's world pose may have changed; renderers and bodies watch it.</summary>
     public int Version => _version;
@@ -87,9 +91,10 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Worked out on each read, one product per parent, rather than kept in every transform of a scene.</summary>
     public Quaternion Rotation
     {
-        get { Refresh(); return _worldRotation; }
+        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
         set
         {
             LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
@@ -150,9 +155,9 @@ public sealed class Transform
             worldScale = LossyScale;
         }
 
-        Parent?._children!.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
-        if (parent != null) (parent._children ??= new List<Transform>()).Add(this);
+        parent?.AddChild(this);
 
         if (keepWorldPose)
         {
@@ -170,10 +175,9 @@ public sealed class Transform
 
     public Transform? Find(string name)
     {
-        if (_children == null) return null;
-        foreach (var c in _children)
+        for (int i = 0; i < _childCount; i++)
         {
-            if (c.SceneObject.Name == name) return c;
+            if (_children[i].SceneObject.Name == name) return _children[i];
         }
         return null;
     }
@@ -185,30 +189,36 @@ public sealed class Transform
         _version++;
         if (_dirty) return;
         _dirty = true;
-        if (_children == null) return;
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+        for (int i = 0; i < _childCount; i++) _children[i].MarkDirty();
     }
 
     private void Refresh()
     {
         if (!_dirty) return;
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-        if (Parent == null)
-        {
-            _localToWorld = local;
-            _worldRotation = _localRotation;
-        }
-        else
-        {
-            _localToWorld = local * Parent.LocalToWorld;
-            _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
-        }
+        _localToWorld = Parent == null ? local : local * Parent.LocalToWorld;
         _dirty = false;
     }
 
     internal void DetachFromParentForDestroy()
     {
-        Parent?._children!.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = null;
+    }
+
+    private void AddChild(Transform child)
+    {
+        if (_childCount == ushort.MaxValue) throw new InvalidOperationException($"'{SceneObject.Name}' cannot hold more than {ushort.MaxValue} children.");
+        if (_childCount == _children.Length) Array.Resize(ref _children, Math.Max(4, _childCount * 2));
+        _children[_childCount++] = child;
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        int at = Array.IndexOf(_children, child, 0, _childCount);
+        if (at < 0) return;
+        _childCount--;
+        Array.Copy(_children, at + 1, _children, at, _childCount - at);
+        _children[_childCount] = null!;
     }
 }

@@ -31,6 +31,23 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
+    public void Swapping_one_renderers_shared_material_leaves_others_given_the_same_one_alone()
+    {
+        var shared = new Material("Stone", Color.Red);
+        var other = new Material("Moss", Color.White);
+        var a = new SceneObject("A").AddComponent<MeshRenderer>();
+        var b = new SceneObject("B").AddComponent<MeshRenderer>();
+        a.SharedMaterial = shared;
+        b.SharedMaterial = shared;
+
+        a.SharedMaterial = other;
+
+        Assert.Same(other, a.MaterialFor(0));
+        Assert.Same(shared, b.MaterialFor(0));
+        Assert.Single(b.SharedMaterials);
+    }
+
+    [Fact]
     public void Materials_copies_every_slot_once_and_the_last_slot_covers_extra_sub_meshes()
     {
         var body = new Material("Body");
