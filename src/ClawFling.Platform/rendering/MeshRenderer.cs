@@ -59,6 +59,8 @@ public sealed class MeshRenderer : RegisteredComponent<MeshRenderer>
     {
         get
         {
+            // The list itself is handed out, so it must be this renderer's own as well as its materials.
+            Unshare();
             for (int i = 0; i < _materials.Length; i++) Own(i);
             return _materials;
         }

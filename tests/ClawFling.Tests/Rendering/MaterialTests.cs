@@ -30,17 +30,21 @@ public sealed class MaterialTests : IDisposable
         Assert.Equal(Color.White, a.MaterialFor(0)!.Color);
     }
 
-    [Fact]
-    public void Swapping_one_renderers_shared_material_leaves_others_given_the_same_one_alone()
+    [Theory]
+    [InlineData("its shared material set anew")]
+    [InlineData("given it as its own, then its own list written")]
+    public void Swapping_one_renderers_material_leaves_others_given_the_same_one_alone(string swap)
     {
         var shared = new Material("Stone", Color.Red);
         var other = new Material("Moss", Color.White);
         var a = new SceneObject("A").AddComponent<MeshRenderer>();
         var b = new SceneObject("B").AddComponent<MeshRenderer>();
-        a.SharedMaterial = shared;
+        if (swap == "its shared material set anew") a.SharedMaterial = shared;
+        else a.Material = shared;
         b.SharedMaterial = shared;
 
-        a.SharedMaterial = other;
+        if (swap == "its shared material set anew") a.SharedMaterial = other;
+        else a.Materials[0] = other;
 
         Assert.Same(other, a.MaterialFor(0));
         Assert.Same(shared, b.MaterialFor(0));
