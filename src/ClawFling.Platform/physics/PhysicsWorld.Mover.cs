@@ -67,8 +67,11 @@ public sealed partial class PhysicsWorld
         var grow = new JVector(margin, margin, margin);
         _pushRegion = new JBoundingBox(box.Min - grow, box.Max + grow);
         _pushRegionKnown = true;
+        // The filter reads the mover being pushed; it is let go once the shapes are gathered.
         _pushing = mover;
-        return Candidates(_pushCandidates, _pushRegion, _cannotPush);
+        Candidates(_pushCandidates, _pushRegion, _cannotPush);
+        _pushing = null;
+        return _pushCandidates;
     }
 
     /// <summary>What the mover being pushed out ignores: triggers, layers it does not collide with, and its own parts.</summary>
