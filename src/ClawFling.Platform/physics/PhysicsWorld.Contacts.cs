@@ -60,8 +60,7 @@ public sealed partial class PhysicsWorld
             var otherCollider = OwnerOf(other);
             if (otherCollider?.Body is not { } otherPhysics || otherCollider == trigger) continue;
             if (triggerBody.Kind == BodyKind.Static && otherPhysics.Kind == BodyKind.Static) continue;
-            // A trigger never reports the parts of its own object (an enemy's wrap and its limbs).
-            if (triggerBody.SharesGroupWith(otherPhysics) || IsUnder(otherCollider.Transform, triggerBody.Transform)) continue;
+            if (IsOwnPart(triggerBody, otherCollider, otherPhysics)) continue;
             if (!_layers.Collide(trigger.SceneObject.Layer, otherCollider.SceneObject.Layer)) continue;
             if (Pairs.SeenThisStep(trigger, otherCollider, trigger: true)) continue;
             var otherBody = other.RigidBody;
@@ -77,6 +76,10 @@ public sealed partial class PhysicsWorld
         }
         _candidates.Clear();
     }
+
+    /// <summary>A trigger never reports the parts of its own object (an enemy's wrap and its limbs), at a step's end or on a body's path.</summary>
+    private static bool IsOwnPart(PhysicsBody triggerBody, Collider other, PhysicsBody otherBody) =>
+        triggerBody.SharesGroupWith(otherBody) || IsUnder(other.Transform, triggerBody.Transform);
 
     private static bool IsUnder(Transform t, Transform ancestor)
     {
@@ -144,7 +147,9 @@ public sealed partial class PhysicsWorld
         if (shape.RigidBody.Tag is PhysicsBody { PlainSolid: true }) return false;
         if (OwnerOf(shape) is not { IsTrigger: true, Body: not null } trigger) return false;
         if (trigger.Body == mover.Body || !_layers.Collide(trigger.SceneObject.Layer, mover.SceneObject.Layer)) return false;
-        return !Pairs.SeenThisStep(trigger, mover, trigger: true);
+        if (Pairs.SeenThisStep(trigger, mover, trigger: true)) return false;
+        // A ragdoll's flung limbs cross their own enemy's wrap nearly every step; sweeping them costs the most and reports nothing.
+        return !IsOwnPart(trigger.Body, mover, mover.Body!);
     }
 
     /// <summary>Records the trigger and answers false, so the sweep goes on to the triggers beyond it.</summary>

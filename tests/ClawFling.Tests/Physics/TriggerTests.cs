@@ -219,6 +219,37 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_limb_flung_across_its_own_wrap_faster_than_a_step_enters_nothing_and_a_throw_on_the_same_path_still_does()
+    {
+        using var stage = new PhysicsStage();
+        var wrap = new SceneObject("Enemy");
+        wrap.AddComponent(new Rigidbody { IsKinematic = true });
+        wrap.AddComponent(new CapsuleCollider { IsTrigger = true, Radius = 0.5f, Height = 2f, Center = new Vector3(0f, 1f, 0f) });
+        var wrapLog = wrap.AddComponent<ContactLog>();
+        var limb = new SceneObject("Limb");
+        limb.Transform.SetParent(wrap.Transform, keepWorldPose: false);
+        limb.Transform.LocalPosition = new Vector3(-3f, 1f, 0f);
+        limb.AddComponent(new SphereCollider { Radius = 0.2f });
+        var limbBody = limb.AddComponent(new Rigidbody { UseGravity = false });
+        var limbLog = limb.AddComponent<ContactLog>();
+        stage.Host.Step();
+
+        // Six metres a step: from one side of the wrap to the other without overlapping it at a step's end.
+        limbBody.Velocity = new Vector3(300f, 0f, 0f);
+        stage.Host.Step(3);
+        Assert.True(limb.Transform.Position.X > 3f);
+        Assert.Empty(wrapLog.Triggers);
+        Assert.Empty(limbLog.Triggers);
+
+        var ball = stage.Ball("Shot", new Vector3(-3f, 1f, 0f), radius: 0.2f, gravity: false);
+        stage.Host.Step();
+        ball.Velocity = new Vector3(300f, 0f, 0f);
+        stage.Host.Step(3);
+        Assert.True(ball.Transform.Position.X > 3f);
+        Assert.Same(ball.GetComponent<Collider>(), Assert.Single(wrapLog.Triggers));
+    }
+
+    [Fact]
     public void A_body_at_rest_inside_a_trigger_is_entered_once_and_again_after_it_left_and_came_back()
     {
         using var stage = new PhysicsStage();
