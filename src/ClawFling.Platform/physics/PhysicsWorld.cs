@@ -200,6 +200,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Makes the bodies of the rigid bodies still waiting, in the order they came.</summary>
     internal void CreateWaitingBodies()
     {
+        if (_waitingBodies.Count == 0) return;
+        // Whoever asks first makes them; the work is billed to physics, not to the asker.
+        using var probed = ProbeScope.Enter(Engine.Probe, "physics.bodies");
         // Making a body enables nothing, so the list stays as it is while it is walked.
         for (int i = 0; i < _waitingBodies.Count; i++)
         {
