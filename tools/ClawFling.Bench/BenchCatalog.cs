@@ -1,6 +1,6 @@
 namespace ClawFling.Bench;
 
-/// <summary>Every benchmark of the project, in the order they print; the ones on request run only when named.</summary>
+/// <summary>Every benchmark of the project, in the order they print.</summary>
 public static class BenchCatalog
 {
     public static readonly IBenchmark[] All =
@@ -12,16 +12,12 @@ public static class BenchCatalog
         new SoakBenchmark(),
         new WindowSoakBenchmark(),
         new BotPlayBenchmark(),
+        new BotAllocationBenchmark(),
         new BotCatalogueBenchmark(),
         new AnimatorBenchmark(),
         new PhysicsBenchmark(),
         new RenderBenchmark(),
         new PoolBenchmark(),
         new EnemyBenchmark(),
-    ];
-
-    public static readonly IBenchmark[] OnRequest =
-    [
-        new BotAllocationBenchmark(),
     ];
 }

@@ -16,6 +16,7 @@ public static class BenchGoals
     public static readonly Goal[] All =
     [
         Zero("botplay.play_frame_alloc_mean", "Allocation per frame over real play: the bot playing the whole catalogue twice, scene-load frames apart", "B/frame"),
+        Zero("botalloc.outside_physics_alloc_mean", "… of it, what the game allocates outside the physics layer (under the allocation probe, the same play)", "B/frame"),
         AtMost("botplay.heaviest_level_frame_p50", "Frame CPU on the heaviest level, bot playing (p50)", 2, "ms"),
         Zero("physics.active_step_alloc", "Physics step allocation while bodies are moving (30 ragdolls + 100 boxes dropping in a fresh world)", "B/step"),
         Zero("physics.active_step_alloc_outside_jitter_step", "… of it, what our step allocates outside Jitter's own step", "B/step"),

@@ -6,8 +6,8 @@ namespace ClawFling.Bench;
 /// <summary>
 /// Where real play allocates: the bot's measured rounds of the catalogue, as in "botplay", with an
 /// allocation probe billing every play frame's bytes to the section and code that allocated them.
-/// Run on request only (the probe slows every frame); prints one figure per source, heaviest first,
-/// and the share of it all that the physics layer allocates. The bot's own watchers are listed among
+/// Prints one figure per source, heaviest first, the share of it all that the physics layer
+/// allocates and what the game allocates outside it. The bot's own watchers are listed among
 /// the sources, but their bytes are taken off the mean, as "botplay" does.
 /// </summary>
 public sealed class BotAllocationBenchmark : IBenchmark
@@ -44,6 +44,8 @@ public sealed class BotAllocationBenchmark : IBenchmark
         report.Figure("botalloc.bot_own_alloc_mean", botOwn / frames, "B/frame");
         double physics = sources.Where(IsPhysics).Sum(s => s.Bytes) / frames;
         report.Figure("botalloc.physics_alloc_mean", physics, "B/frame");
+        // The physics layer's bytes are Jitter's objects for what is shown and their contact storage; the rest is the game's own.
+        report.Figure("botalloc.outside_physics_alloc_mean", total - physics, "B/frame");
         foreach (var s in sources)
         {
             double perFrame = s.Bytes / frames;

@@ -9,10 +9,9 @@ if (args is ["--child", var job, .. var rest]) return ChildJobs.Run(job, rest, r
 var only = new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
 var load = new MachineLoad();
 var started = DateTime.UtcNow;
-foreach (var bench in BenchCatalog.All.Concat(BenchCatalog.OnRequest))
+foreach (var bench in BenchCatalog.All)
 {
-    bool asked = only.Contains(bench.Name);
-    if (only.Count > 0 ? !asked : BenchCatalog.OnRequest.Contains(bench)) continue;
+    if (only.Count > 0 && !only.Contains(bench.Name)) continue;
     load.Sample();
     bench.Run(report);
 }
