@@ -25,10 +25,11 @@ internal sealed class PhysicsBody
     public Rigidbody? Owner { get; }
     public BodyKind Kind { get; set; }
     public List<Collider> Colliders { get; } = new(1);
-    /// <summary>Bodies joined to this one by a joint: they never collide with each other.</summary>
-    public List<PhysicsBody> JointPartners { get; } = new(2);
-    /// <summary>The built joints on this body, either side, in the order they joined physics.</summary>
-    public List<Joint> Joints { get; } = new(2);
+    /// <summary>
+    /// The built joints on this body, either side, in the order they joined physics. Made with the
+    /// first one: most bodies of a scene never have a joint.
+    /// </summary>
+    private List<Joint>? _joints;
 
     /// <summary>The transform version this body last agreed with.</summary>
     public int SyncedVersion;
@@ -84,15 +85,35 @@ internal sealed class PhysicsBody
     public bool SharesGroupWith(PhysicsBody other) =>
         Owner is { CollisionGroup: not 0 and var group } && other.Owner?.CollisionGroup == group;
 
+    public int JointCount => _joints?.Count ?? 0;
+
+    /// <summary>The oldest joint still on the body; check <see cref="JointCount"/> first.</summary>
+    public Joint FirstJoint => _joints![0];
+
+    /// <summary>Whether a joint ties this body to <paramref name="other"/>: joined bodies never collide with each other.</summary>
     public bool IsJoinedTo(PhysicsBody other)
     {
-        var partners = JointPartners;
-        for (int i = 0; i < partners.Count; i++)
+        var joints = _joints;
+        if (joints == null) return false;
+        for (int i = 0; i < joints.Count; i++)
         {
-            if (partners[i] == other) return true;
+            var joint = joints[i];
+            // This body is one side of each of its joints, so the other side is the partner.
+            if (joint.BuiltOther == other || joint.BuiltOwn == other) return true;
         }
         return false;
     }
+
+    /// <summary>Keeps the joints in the order they joined, the order a body leaving releases them in.</summary>
+    public void HoldJoint(Joint joint)
+    {
+        var joints = _joints ??= new List<Joint>(2);
+        int at = joints.Count;
+        while (at > 0 && joints[at - 1].JoinOrder > joint.JoinOrder) at--;
+        joints.Insert(at, joint);
+    }
+
+    public void DropJoint(Joint joint) => _joints?.Remove(joint);
 
     /// <summary>Puts the Jitter body at the transform's world pose.</summary>
     public void MoveToTransform()
