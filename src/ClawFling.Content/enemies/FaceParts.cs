@@ -77,9 +77,6 @@ public static class FaceParts
     {
         var o = Group(parent, bone.Name, position);
         o.Transform.LocalScale = scale;
-        var look = o.AddComponent<FaceLook>();
-        look.Shape = shape;
-        look.Color = color;
         var renderer = o.AddComponent<MeshRenderer>();
         renderer.Mesh = FaceMeshes.For(shape);
         renderer.SharedMaterial = FaceMeshes.Ink(color);
