@@ -21,6 +21,16 @@ public sealed class SceneObject
     {
     }
 
+    /// <summary>
+    /// Creates an object at the root of the loaded scene with room for <paramref name="components"/>
+    /// components, for a builder that knows what it adds (more still fit).
+    /// </summary>
+    public SceneObject(string name, int components) : this(name)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(components);
+        if (components > 0) _components = new Component[components];
+    }
+
     internal SceneObject(string name, Scene scene)
     {
         Name = name;
