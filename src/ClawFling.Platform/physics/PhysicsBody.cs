@@ -24,7 +24,8 @@ internal sealed class PhysicsBody
     public Transform Transform { get; }
     public Rigidbody? Owner { get; }
     public BodyKind Kind { get; set; }
-    public List<Collider> Colliders { get; } = new(1);
+    // An array and a count rather than a list: one object fewer for each body.
+    private Collider[] _colliders = [];
     /// <summary>
     /// The built joints on this body, either side, in the order they joined physics. Made with the
     /// first one: most bodies of a scene never have a joint.
@@ -84,6 +85,26 @@ internal sealed class PhysicsBody
 
     public bool SharesGroupWith(PhysicsBody other) =>
         Owner is { CollisionGroup: not 0 and var group } && other.Owner?.CollisionGroup == group;
+
+    /// <summary>The colliders that joined the body, in the order they joined.</summary>
+    public int ColliderCount { get; private set; }
+
+    public Collider ColliderAt(int index) => _colliders[index];
+
+    public void AddCollider(Collider collider)
+    {
+        if (ColliderCount == _colliders.Length) Array.Resize(ref _colliders, Math.Max(1, ColliderCount * 2));
+        _colliders[ColliderCount++] = collider;
+    }
+
+    public void RemoveCollider(Collider collider)
+    {
+        int at = Array.IndexOf(_colliders, collider, 0, ColliderCount);
+        if (at < 0) return;
+        ColliderCount--;
+        Array.Copy(_colliders, at + 1, _colliders, at, ColliderCount - at);
+        _colliders[ColliderCount] = null!;
+    }
 
     public int JointCount => _joints?.Count ?? 0;
 
