@@ -119,8 +119,9 @@ internal sealed class PhysicsBody
         for (int i = 0; i < joints.Count; i++)
         {
             var joint = joints[i];
-            // This body is one side of each of its joints, so the other side is the partner.
-            if (joint.BuiltOther == other || joint.BuiltOwn == other) return true;
+            // This body is one side of each of its joints; the other side (none for the world) is the partner.
+            var partner = joint.BuiltOwn == this ? joint.BuiltOther : joint.BuiltOwn;
+            if (partner == other) return true;
         }
         return false;
     }
