@@ -20,21 +20,21 @@ public static class Shapes
         return material;
     }
 
-    /// <summary>An empty child object placed under <paramref name="parent"/>.</summary>
-    public static SceneObject Empty(string name, Transform? parent, Vector3 localPosition = default, Vector3 localEuler = default)
+    /// <summary>An empty child object placed under <paramref name="parent"/>, with room for <paramref name="components"/> components.</summary>
+    public static SceneObject Empty(string name, Transform? parent, Vector3 localPosition = default, Vector3 localEuler = default, int components = 0)
     {
-        var obj = new SceneObject(name);
+        var obj = new SceneObject(name, components);
         if (parent != null) obj.Transform.SetParent(parent, keepWorldPose: false);
         obj.Transform.LocalPosition = localPosition;
         obj.Transform.LocalEulerAngles = localEuler;
         return obj;
     }
 
-    /// <summary>A drawn primitive as a child of <paramref name="parent"/>.</summary>
+    /// <summary>A drawn primitive as a child of <paramref name="parent"/>, with room for a collider beside its renderer.</summary>
     public static MeshRenderer Part(string name, Transform? parent, Mesh mesh, Material material,
         Vector3 localPosition = default, Vector3 localEuler = default, Vector3? localScale = null)
     {
-        var obj = Empty(name, parent, localPosition, localEuler);
+        var obj = Empty(name, parent, localPosition, localEuler, components: 2);
         if (localScale is { } scale) obj.Transform.LocalScale = scale;
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;

@@ -65,9 +65,9 @@ public static class FaceParts
         return (left, right);
     }
 
-    private static SceneObject Group(Transform parent, string name, Vector3 position)
+    private static SceneObject Group(Transform parent, string name, Vector3 position, int components = 0)
     {
-        var o = new SceneObject(name);
+        var o = new SceneObject(name, components);
         o.Transform.SetParent(parent, keepWorldPose: false);
         o.Transform.LocalPosition = position;
         return o;
@@ -75,11 +75,8 @@ public static class FaceParts
 
     private static void Part(Transform parent, BoneId bone, FaceShape shape, Color color, Vector3 position, Vector3 scale)
     {
-        var o = Group(parent, bone.Name, position);
+        var o = Group(parent, bone.Name, position, components: 1);
         o.Transform.LocalScale = scale;
-        var look = o.AddComponent<FaceLook>();
-        look.Shape = shape;
-        look.Color = color;
         var renderer = o.AddComponent<MeshRenderer>();
         renderer.Mesh = FaceMeshes.For(shape);
         renderer.SharedMaterial = FaceMeshes.Ink(color);

@@ -69,10 +69,13 @@ public static class SkinModels
     {
         // A standing horseshoe opening forward: the bend behind, two legs reaching ahead.
         const float r = 0.24f, tube = 0.1f, leg = 0.26f;
-        var parts = Arc(Vector3.Zero, r, tube, 0f, 180f, 8, Vector3.UnitY, -Vector3.UnitZ);
-        parts.Add((Meshes.Capsule(tube, leg + tube, 3), Placed(new Vector3(0f, r, leg / 2f), Vector3.UnitZ)));
-        parts.Add((Meshes.Capsule(tube, leg + tube, 3), Placed(new Vector3(0f, -r, leg / 2f), Vector3.UnitZ)));
-        var body = Merged("Horseshoe", p, parts, Shapes.Flat("Magnet", new Color(0.92f, 0.18f, 0.22f)));
+        var body = Merged("Horseshoe", p, () =>
+        {
+            var parts = Arc(Vector3.Zero, r, tube, 0f, 180f, 8, Vector3.UnitY, -Vector3.UnitZ);
+            parts.Add((Meshes.Capsule(tube, leg + tube, 3), Placed(new Vector3(0f, r, leg / 2f), Vector3.UnitZ)));
+            parts.Add((Meshes.Capsule(tube, leg + tube, 3), Placed(new Vector3(0f, -r, leg / 2f), Vector3.UnitZ)));
+            return parts;
+        }, Shapes.Flat("Magnet", new Color(0.92f, 0.18f, 0.22f)));
         Shapes.Part("Pole top", p, Meshes.RoundedBox(0.23f, 0.23f, 0.14f, 0.04f), Steel, new Vector3(0f, r, leg + 0.05f));
         Shapes.Part("Pole bottom", p, Meshes.RoundedBox(0.23f, 0.23f, 0.14f, 0.04f), Steel, new Vector3(0f, -r, leg + 0.05f));
         return body;
@@ -83,9 +86,12 @@ public static class SkinModels
         // A fat J: the shank runs forward, bends down and back, and ends in an upturned point.
         const float r = 0.2f, tube = 0.06f;
         var centre = new Vector3(0f, -r, 0.3f);
-        var parts = Arc(centre, r, tube, 90f, -150f, 9, Vector3.UnitZ, Vector3.UnitY);
-        parts.Add((Meshes.Capsule(tube, 0.5f, 3), Placed(new Vector3(0f, 0f, 0.07f), Vector3.UnitZ)));
-        var hook = Merged("Hook", p, parts, Shapes.Flat("Hook", new Color(0.74f, 0.76f, 0.8f)));
+        var hook = Merged("Hook", p, () =>
+        {
+            var parts = Arc(centre, r, tube, 90f, -150f, 9, Vector3.UnitZ, Vector3.UnitY);
+            parts.Add((Meshes.Capsule(tube, 0.5f, 3), Placed(new Vector3(0f, 0f, 0.07f), Vector3.UnitZ)));
+            return parts;
+        }, Shapes.Flat("Hook", new Color(0.74f, 0.76f, 0.8f)));
         var tipAngle = -150f * MathUtil.Deg2Rad;
         var tip = centre + r * (MathF.Cos(tipAngle) * Vector3.UnitZ + MathF.Sin(tipAngle) * Vector3.UnitY);
         var point = Shapes.Part("Point", p, Meshes.Cone(0.075f, 0.2f, 6), Steel, tip + new Vector3(0f, 0.07f, -0.04f));
@@ -121,8 +127,7 @@ public static class SkinModels
         foreach (var (name, sign) in new[] { ("Jaw", 1f), ("JawLower", -1f) })
         {
             var jaw = Shapes.Empty(name, p, new Vector3(0f, 0.03f * sign, -0.2f), new Vector3(-30f * sign, 0f, 0f));
-            var ring = Arc(new Vector3(0f, 0f, 0.3f), 0.34f, 0.045f, 0f, 180f, 8, Vector3.UnitX, Vector3.UnitZ);
-            Merged("Bar", jaw.Transform, ring, Steel);
+            Merged("Bar", jaw.Transform, () => Arc(new Vector3(0f, 0f, 0.3f), 0.34f, 0.045f, 0f, 180f, 8, Vector3.UnitX, Vector3.UnitZ), Steel);
             for (int i = 0; i < 7; i++)
             {
                 float a = (15f + i * 25f) * MathUtil.Deg2Rad;
@@ -285,13 +290,16 @@ public static class SkinModels
         return parts;
     }
 
-    /// <summary>Merged once per process: every load of the play scene builds the rig's skins again, from the same parts.</summary>
-    private static MeshRenderer Merged(string name, Transform parent, List<(Mesh, Matrix4x4)> parts, Material material)
+    /// <summary>
+    /// Merged once per process: every load of the play scene builds the rig's skins again, from the
+    /// same parts, so the parts are laid out only for the first.
+    /// </summary>
+    private static MeshRenderer Merged(string name, Transform parent, Func<List<(Mesh, Matrix4x4)>> parts, Material material)
     {
         Mesh? mesh;
         lock (MergedMeshes)
         {
-            if (!MergedMeshes.TryGetValue(name, out mesh)) MergedMeshes[name] = mesh = Meshes.Merge(name, false, parts.ToArray());
+            if (!MergedMeshes.TryGetValue(name, out mesh)) MergedMeshes[name] = mesh = Meshes.Merge(name, false, parts().ToArray());
         }
         return Shapes.Part(name, parent, mesh, material);
     }

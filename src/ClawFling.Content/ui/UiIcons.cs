@@ -90,13 +90,16 @@ internal static class UiIcons
         .Paint("Ring", 256));
 
     /// <summary>A round button face with a lighter top and a darker rim.</summary>
-    public static Sprite Disc(string name, Color top, Color bottom, Color rim) => Cached("Disc" + name, () => new IconPainter()
-        .Fill(p => Shape.Circle(p, Mid, 0.48f), rim)
-        .Gradient(p => Shape.Circle(p, new Vector2(0.5f, 0.48f), 0.42f), top, bottom)
-        .Paint("Disc" + name, IconSize));
+    public static Sprite Disc(string name, Color top, Color bottom, Color rim) => Cached("Disc" + name, (name, top, bottom, rim), static look => new IconPainter()
+        .Fill(p => Shape.Circle(p, Mid, 0.48f), look.rim)
+        .Gradient(p => Shape.Circle(p, new Vector2(0.5f, 0.48f), 0.42f), look.top, look.bottom)
+        .Paint("Disc" + look.name, IconSize));
 
     /// <summary>A chunky button body sized for a <paramref name="width"/>×<paramref name="height"/> rectangle: rim, a lit face and a darker lip.</summary>
-    public static Sprite ButtonBody(string name, Color face, Color rim, int width, int height) => Cached($"Body{name}{width}x{height}", () =>
+    public static Sprite ButtonBody(string name, Color face, Color rim, int width, int height) =>
+        Cached($"Body{name}{width}x{height}", (name, face, rim, width, height), static look => PaintButtonBody(look.name, look.face, look.rim, look.width, look.height));
+
+    private static Sprite PaintButtonBody(string name, Color face, Color rim, int width, int height)
     {
         float aspect = width / (float)height;
         var centre = new Vector2(aspect / 2f, 0.5f);
@@ -106,21 +109,21 @@ internal static class UiIcons
             .Gradient(p => Shape.Box(p, centre - new Vector2(0f, 0.05f), new Vector2(aspect / 2f - 0.07f, 0.38f), corner - 0.05f), Color.Lerp(face, Color.White, 0.25f), face)
             .Fill(p => Shape.Box(p, new Vector2(aspect / 2f, 0.19f), new Vector2(aspect / 2f - 0.28f, 0.03f), 0.03f), new Color(1f, 1f, 1f, 0.22f))
             .Paint($"Body{name}", width / 2, height / 2);
-    });
+    }
 
     /// <summary>A pill for a switch's track.</summary>
-    public static Sprite Pill(string name, Color color, int width, int height) => Cached("Pill" + name, () =>
+    public static Sprite Pill(string name, Color color, int width, int height) => Cached("Pill" + name, (name, color, width, height), static look =>
     {
-        float aspect = width / (float)height;
+        float aspect = look.width / (float)look.height;
         return new IconPainter()
-            .Gradient(p => Shape.Box(p, new Vector2(aspect / 2f, 0.5f), new Vector2(aspect / 2f - 0.03f, 0.47f), 0.47f), Color.Lerp(color, Color.Black, 0.25f), color)
-            .Paint("Pill" + name, width, height);
+            .Gradient(p => Shape.Box(p, new Vector2(aspect / 2f, 0.5f), new Vector2(aspect / 2f - 0.03f, 0.47f), 0.47f), Color.Lerp(look.color, Color.Black, 0.25f), look.color)
+            .Paint("Pill" + look.name, look.width, look.height);
     });
 
-    private static Sprite Icon(string name, Func<Vector2, float> shape) => Cached(name, () => new IconPainter()
-        .Shadow(shape)
-        .Fill(shape, Color.White)
-        .Paint(name, IconSize));
+    private static Sprite Icon(string name, Func<Vector2, float> shape) => Cached(name, (name, shape), static icon => new IconPainter()
+        .Shadow(icon.shape)
+        .Fill(icon.shape, Color.White)
+        .Paint(icon.name, IconSize));
 
     private static float GearShape(Vector2 p)
     {
@@ -134,11 +137,14 @@ internal static class UiIcons
         return Shape.Subtract(body, Shape.Circle(p, Mid, 0.12f));
     }
 
-    private static Sprite Cached(string key, Func<Sprite> paint)
+    private static Sprite Cached(string key, Func<Sprite> paint) => Cached(key, paint, static paint => paint());
+
+    /// <summary>The sprite under <paramref name="key"/>, painted from <paramref name="look"/> the first time: the screens ask on every build, and a hit makes no closure.</summary>
+    private static Sprite Cached<TLook>(string key, TLook look, Func<TLook, Sprite> paint)
     {
         lock (Cache)
         {
-            if (!Cache.TryGetValue(key, out var sprite)) Cache[key] = sprite = paint();
+            if (!Cache.TryGetValue(key, out var sprite)) Cache[key] = sprite = paint(look);
             return sprite;
         }
     }

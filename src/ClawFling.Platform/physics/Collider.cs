@@ -50,23 +50,35 @@ public abstract class Collider : Component
             return Body;
         }
     }
-    // An array and a count rather than a list: one object fewer per collider, and kept between stays.
-    private RigidBodyShape[] _shapes = [];
+    // Nearly every collider makes one shape: it is held in a field, and only a collider of several
+    // (a mesh's triangles) has an array, for the rest, kept between stays.
+    private RigidBodyShape? _firstShape;
+    private RigidBodyShape[] _moreShapes = [];
     internal int ShapeCount { get; private set; }
     internal int Id;
     internal int QueryStamp;
 
-    internal RigidBodyShape ShapeAt(int index) => _shapes[index];
+    internal RigidBodyShape ShapeAt(int index) => index == 0 ? _firstShape! : _moreShapes[index - 1];
 
     internal void AddShape(RigidBodyShape shape)
     {
-        if (ShapeCount == _shapes.Length) Array.Resize(ref _shapes, Math.Max(1, ShapeCount * 2));
-        _shapes[ShapeCount++] = shape;
+        if (ShapeCount == 0)
+        {
+            _firstShape = shape;
+        }
+        else
+        {
+            int more = ShapeCount - 1;
+            if (more == _moreShapes.Length) Array.Resize(ref _moreShapes, Math.Max(1, more * 2));
+            _moreShapes[more] = shape;
+        }
+        ShapeCount++;
     }
 
     internal void ClearShapes()
     {
-        Array.Clear(_shapes, 0, ShapeCount);
+        _firstShape = null;
+        if (ShapeCount > 1) Array.Clear(_moreShapes, 0, ShapeCount - 1);
         ShapeCount = 0;
     }
 

@@ -43,7 +43,7 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
         // Nothing can respond when neither side is dynamic (a held ragdoll's own parts, an enemy's mover and bones).
         if (ba.Kind != BodyKind.Dynamic && bb.Kind != BodyKind.Dynamic) return false;
         if (ba.SharesGroupWith(bb)) return false;
-        if (ba.PlainSolid && bb.PlainSolid) return ba.JointPartners.Count == 0 || !ba.IsJoinedTo(bb);
+        if (ba.PlainSolid && bb.PlainSolid) return !ba.IsJoinedTo(bb);
         // Jitter skips pairs of sleeping bodies anyway; say so before the lookups.
         if (!a.RigidBody.IsActive && !b.RigidBody.IsActive) return false;
         var ca = _world.OwnerOf(a);

@@ -24,11 +24,13 @@ internal sealed class PhysicsBody
     public Transform Transform { get; }
     public Rigidbody? Owner { get; }
     public BodyKind Kind { get; set; }
-    public List<Collider> Colliders { get; } = new(1);
-    /// <summary>Bodies joined to this one by a joint: they never collide with each other.</summary>
-    public List<PhysicsBody> JointPartners { get; } = new(2);
-    /// <summary>The built joints on this body, either side, in the order they joined physics.</summary>
-    public List<Joint> Joints { get; } = new(2);
+    // An array and a count rather than a list: one object fewer for each body.
+    private Collider[] _colliders = [];
+    /// <summary>
+    /// The built joints on this body, either side, in the order they joined physics. Made with the
+    /// first one: most bodies of a scene never have a joint.
+    /// </summary>
+    private List<Joint>? _joints;
 
     /// <summary>The transform version this body last agreed with.</summary>
     public int SyncedVersion;
@@ -84,15 +86,56 @@ internal sealed class PhysicsBody
     public bool SharesGroupWith(PhysicsBody other) =>
         Owner is { CollisionGroup: not 0 and var group } && other.Owner?.CollisionGroup == group;
 
+    /// <summary>The colliders that joined the body, in the order they joined.</summary>
+    public int ColliderCount { get; private set; }
+
+    public Collider ColliderAt(int index) => _colliders[index];
+
+    public void AddCollider(Collider collider)
+    {
+        if (ColliderCount == _colliders.Length) Array.Resize(ref _colliders, Math.Max(1, ColliderCount * 2));
+        _colliders[ColliderCount++] = collider;
+    }
+
+    public void RemoveCollider(Collider collider)
+    {
+        int at = Array.IndexOf(_colliders, collider, 0, ColliderCount);
+        if (at < 0) return;
+        ColliderCount--;
+        Array.Copy(_colliders, at + 1, _colliders, at, ColliderCount - at);
+        _colliders[ColliderCount] = null!;
+    }
+
+    public int JointCount => _joints?.Count ?? 0;
+
+    /// <summary>The oldest joint still on the body; check <see cref="JointCount"/> first.</summary>
+    public Joint FirstJoint => _joints![0];
+
+    /// <summary>Whether a joint ties this body to <paramref name="other"/>: joined bodies never collide with each other.</summary>
     public bool IsJoinedTo(PhysicsBody other)
     {
-        var partners = JointPartners;
-        for (int i = 0; i < partners.Count; i++)
+        var joints = _joints;
+        if (joints == null) return false;
+        for (int i = 0; i < joints.Count; i++)
         {
-            if (partners[i] == other) return true;
+            var joint = joints[i];
+            // This body is one side of each of its joints; the other side (none for the world) is the partner.
+            var partner = joint.BuiltOwn == this ? joint.BuiltOther : joint.BuiltOwn;
+            if (partner == other) return true;
         }
         return false;
     }
+
+    /// <summary>Keeps the joints in the order they joined, the order a body leaving releases them in.</summary>
+    public void HoldJoint(Joint joint)
+    {
+        var joints = _joints ??= new List<Joint>(2);
+        int at = joints.Count;
+        while (at > 0 && joints[at - 1].JoinOrder > joint.JoinOrder) at--;
+        joints.Insert(at, joint);
+    }
+
+    public void DropJoint(Joint joint) => _joints?.Remove(joint);
 
     /// <summary>Puts the Jitter body at the transform's world pose.</summary>
     public void MoveToTransform()

@@ -125,8 +125,9 @@ public sealed partial class PhysicsWorld
             var path = j.Position - start;
             if (path.LengthSquared() < TriggerSweepDistance * TriggerSweepDistance) continue;
             var orientation = j.Orientation;
-            foreach (var c in body.Colliders)
+            for (int i = 0; i < body.ColliderCount; i++)
             {
+                var c = body.ColliderAt(i);
                 if (c.IsTrigger) continue;
                 _sweeping = c;
                 for (int s = 0; s < c.ShapeCount; s++)

@@ -120,11 +120,8 @@ public sealed partial class PhysicsWorld
         joint.BuiltOwn = own;
         joint.BuiltOther = other;
         joint.Solving = true;
-        Hold(own.Joints, joint);
-        if (other == null) return;
-        Hold(other.Joints, joint);
-        own.JointPartners.Add(other);
-        other.JointPartners.Add(own);
+        own.HoldJoint(joint);
+        other?.HoldJoint(joint);
     }
 
     private static void PlaceForJoint(PhysicsBody body)
@@ -132,25 +129,12 @@ public sealed partial class PhysicsWorld
         if (body.Transform.Version != body.SyncedVersion) PlaceAtTransform(body);
     }
 
-    /// <summary>Keeps a body's joints in the order they joined, the order a body leaving releases them in.</summary>
-    private static void Hold(List<Joint> joints, Joint joint)
-    {
-        int at = joints.Count;
-        while (at > 0 && joints[at - 1].JoinOrder > joint.JoinOrder) at--;
-        joints.Insert(at, joint);
-    }
-
     private static void TearDown(Joint joint)
     {
         if (joint.BuiltOwn == null) return;
         joint.Release();
-        joint.BuiltOwn.Joints.Remove(joint);
-        if (joint.BuiltOther != null)
-        {
-            joint.BuiltOther.Joints.Remove(joint);
-            joint.BuiltOwn.JointPartners.Remove(joint.BuiltOther);
-            joint.BuiltOther.JointPartners.Remove(joint.BuiltOwn);
-        }
+        joint.BuiltOwn.DropJoint(joint);
+        joint.BuiltOther?.DropJoint(joint);
         joint.BuiltOwn = null;
         joint.BuiltOther = null;
     }
@@ -173,11 +157,10 @@ public sealed partial class PhysicsWorld
     /// <summary>Releases the joints on a body that is leaving; they rebuild (or report why not) before the next step.</summary>
     private static void TearDownJointsOf(PhysicsBody body)
     {
-        var joints = body.Joints;
-        while (joints.Count > 0)
+        while (body.JointCount > 0)
         {
-            // Tearing down takes the joint off this list.
-            var joint = joints[0];
+            // Tearing down takes the joint off the body.
+            var joint = body.FirstJoint;
             TearDown(joint);
             joint.Dirty = true;
         }

@@ -69,10 +69,9 @@ public sealed partial class PhysicsWorld
 
     private bool IsPlainSolid(PhysicsBody body)
     {
-        var colliders = body.Colliders;
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < body.ColliderCount; i++)
         {
-            var c = colliders[i];
+            var c = body.ColliderAt(i);
             if (c.IsTrigger || !_layers.CollidesWithAll(c.SceneObject.Layer)) return false;
         }
         return true;

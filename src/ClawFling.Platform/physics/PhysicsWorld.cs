@@ -121,7 +121,7 @@ public sealed partial class PhysicsWorld
     /// <summary>The collider a Jitter shape belongs to. Most bodies carry one collider, which saves the lookup.</summary>
     internal Collider? OwnerOf(RigidBodyShape shape)
     {
-        if (shape.RigidBody?.Tag is PhysicsBody { Colliders: { Count: 1 } only }) return only[0];
+        if (shape.RigidBody?.Tag is PhysicsBody { ColliderCount: 1 } body) return body.ColliderAt(0);
         return _owners.GetValueOrDefault(shape);
     }
 
@@ -247,7 +247,7 @@ public sealed partial class PhysicsWorld
         if (body == null) return;
         TearDownJointsOf(body);
         _rehome.Clear();
-        _rehome.AddRange(body.Colliders);
+        for (int i = 0; i < body.ColliderCount; i++) _rehome.Add(body.ColliderAt(i));
         foreach (var c in _rehome)
         {
             Detach(c);
@@ -375,7 +375,7 @@ public sealed partial class PhysicsWorld
             c.AddShape(shape);
         }
         _newShapes.Clear();
-        body.Colliders.Add(c);
+        body.AddCollider(c);
         c.Body = body;
         UpdateMass(body);
     }
@@ -407,7 +407,7 @@ public sealed partial class PhysicsWorld
             if (!lone) body.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         }
         c.ClearShapes();
-        body.Colliders.Remove(c);
+        body.RemoveCollider(c);
         body.Moved = true;
         c.Body = null;
         if (lone) DestroyBody(body);

@@ -8,16 +8,27 @@ namespace ClawFling.Platform.SceneGraph;
 /// </summary>
 public sealed class SceneObject
 {
-    // An array and a count rather than a list: one object fewer for each of a scene's objects.
+    // An array and a count rather than a list: one object fewer for each of a scene's objects. The
+    // count and the layer are short so that they share a word with the flags.
     private Component[] _components = [];
-    private int _componentCount;
+    private ushort _componentCount;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
-    private int _layer;
+    private byte _layer;
 
     /// <summary>Creates an object at the root of the engine's loaded scene.</summary>
     public SceneObject(string name = "Object") : this(name, Engine.Current.LoadedScene)
     {
+    }
+
+    /// <summary>
+    /// Creates an object at the root of the loaded scene with room for <paramref name="components"/>
+    /// components, for a builder that knows what it adds (more still fit).
+    /// </summary>
+    public SceneObject(string name, int components) : this(name)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(components);
+        if (components > 0) _components = new Component[components];
     }
 
     internal SceneObject(string name, Scene scene)
@@ -41,7 +52,7 @@ public sealed class SceneObject
         set
         {
             if ((uint)value > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "Layers run from 0 to 31.");
-            _layer = value;
+            _layer = (byte)value;
         }
     }
 
@@ -75,6 +86,7 @@ public sealed class SceneObject
     private void Attach(Component c)
     {
         if (!IsAlive) throw new InvalidOperationException($"Cannot add {c.GetType().Name} to destroyed object '{Name}'.");
+        if (_componentCount == ushort.MaxValue) throw new InvalidOperationException($"'{Name}' cannot hold more than {ushort.MaxValue} components.");
         c.Bind(this);
         if (_componentCount == _components.Length) Array.Resize(ref _components, Math.Max(4, _componentCount * 2));
         _components[_componentCount++] = c;

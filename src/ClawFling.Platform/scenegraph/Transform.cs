@@ -16,7 +16,10 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
-    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    // The world matrix is affine (its last column is always 0, 0, 0, 1), so only the rest of it is
+    // kept: its three axis rows and its translation, 16 bytes fewer for each of a scene's transforms.
+    private Vector3 _worldAxisX = Vector3.UnitX, _worldAxisY = Vector3.UnitY, _worldAxisZ = Vector3.UnitZ;
+    private Vector3 _worldPosition;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
     private int _version;
@@ -71,7 +74,15 @@ public sealed class Transform
 
     public Matrix4x4 LocalToWorld
     {
-        get { Refresh(); return _localToWorld; }
+        get
+        {
+            Refresh();
+            return new Matrix4x4(
+                _worldAxisX.X, _worldAxisX.Y, _worldAxisX.Z, 0f,
+                _worldAxisY.X, _worldAxisY.Y, _worldAxisY.Z, 0f,
+                _worldAxisZ.X, _worldAxisZ.Y, _worldAxisZ.Z, 0f,
+                _worldPosition.X, _worldPosition.Y, _worldPosition.Z, 1f);
+        }
     }
 
     public Matrix4x4 WorldToLocal
@@ -85,7 +96,7 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get { Refresh(); return _localToWorld.Translation; }
+        get { Refresh(); return _worldPosition; }
         set
         {
             LocalPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldToLocal);
@@ -196,16 +207,21 @@ public sealed class Transform
     {
         if (!_dirty) return;
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        Matrix4x4 world;
         if (Parent == null)
         {
-            _localToWorld = local;
+            world = local;
             _worldRotation = _localRotation;
         }
         else
         {
-            _localToWorld = local * Parent.LocalToWorld;
+            world = local * Parent.LocalToWorld;
             _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
         }
+        _worldAxisX = new Vector3(world.M11, world.M12, world.M13);
+        _worldAxisY = new Vector3(world.M21, world.M22, world.M23);
+        _worldAxisZ = new Vector3(world.M31, world.M32, world.M33);
+        _worldPosition = world.Translation;
         _dirty = false;
     }
 

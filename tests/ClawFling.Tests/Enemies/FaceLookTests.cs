@@ -2,6 +2,7 @@ using System.Numerics;
 using ClawFling.Content.Enemies;
 using ClawFling.Game.Enemies;
 using ClawFling.Platform.Hosting;
+using ClawFling.Platform.Rendering;
 using ClawFling.Platform.SceneGraph;
 using Xunit;
 
@@ -25,10 +26,14 @@ public sealed class FaceLookTests : IDisposable
         return data;
     }
 
-    private IEnumerable<FaceLook> Parts(Func<FaceLook, bool> which) =>
-        _face.SceneObject.GetComponentsInChildren<FaceLook>().Where(which);
+    /// <summary>The parts that draw <paramref name="shape"/>: each shape has a mesh of its own.</summary>
+    private IEnumerable<Transform> Parts(FaceShape shape) =>
+        _face.SceneObject.GetComponentsInChildren<MeshRenderer>().Where(r => r.Mesh == FaceMeshes.For(shape)).Select(r => r.Transform);
 
-    private static bool Shown(FaceLook part) => part.Transform.LocalScale.X > 1e-4f;
+    private IEnumerable<(FaceShape Shape, Transform Part)> PartsOf(FaceShape[] shapes) =>
+        shapes.SelectMany(shape => Parts(shape).Select(part => (shape, part)));
+
+    private static bool Shown(Transform part) => part.LocalScale.X > 1e-4f;
 
     [Theory]
     [MemberData(nameof(EveryLook))]
@@ -40,13 +45,14 @@ public sealed class FaceLookTests : IDisposable
         _host.StepSeconds(0.5f);
 
         Assert.Equal(name.ToString(), _face.faceAnimator!.CurrentStateName);
-        var eyes = Parts(p => FaceParts.EyeShapes.Contains(p.Shape)).ToList();
+        var eyes = PartsOf(FaceParts.EyeShapes).ToList();
         Assert.Equal(8, eyes.Count);
-        Assert.All(eyes, p => Assert.Equal(p.Shape == look.Eyes, Shown(p)));
-        var mouths = Parts(p => FaceParts.MouthShapes.Contains(p.Shape)).ToList();
-        Assert.All(mouths, p => Assert.Equal(p.Shape == look.Mouth, Shown(p)));
-        Assert.All(Parts(p => p.Shape == FaceShape.Tear), p => Assert.Equal(look.Tears, Shown(p)));
-        Assert.All(Parts(p => p.Shape == FaceShape.Blush), p => Assert.Equal(look.Blush, Shown(p)));
+        Assert.All(eyes, p => Assert.Equal(p.Shape == look.Eyes, Shown(p.Part)));
+        var mouths = PartsOf(FaceParts.MouthShapes).ToList();
+        Assert.Equal(4, mouths.Count);
+        Assert.All(mouths, p => Assert.Equal(p.Shape == look.Mouth, Shown(p.Part)));
+        Assert.All(Parts(FaceShape.Tear), p => Assert.Equal(look.Tears, Shown(p)));
+        Assert.All(Parts(FaceShape.Blush), p => Assert.Equal(look.Blush, Shown(p)));
     }
 
     [Fact]

@@ -138,6 +138,24 @@ public sealed class LifecycleTests : IDisposable
         Assert.False(obj.IsAlive);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void An_object_lists_the_components_added_in_order_whatever_room_it_was_made_with(int room)
+    {
+        var obj = new SceneObject("roomy", room);
+        var added = new List<Component>();
+        for (int i = 0; i < 5; i++) added.Add(obj.AddComponent<Recorder>());
+        added[1].Destroy();
+        added.RemoveAt(1);
+        _host.Step();
+
+        Assert.Equal(added, obj.Components);
+        Assert.All(added, c => Assert.Contains("Update", ((Recorder)c).Calls));
+    }
+
     [Fact]
     public void Find_returns_the_first_active_and_enabled_component()
     {

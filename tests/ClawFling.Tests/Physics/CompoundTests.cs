@@ -67,6 +67,28 @@ public class CompoundTests
         Assert.Contains(log.Errors, e => e.Contains("'Stool'") && e.Contains("static"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_triangle_of_a_mesh_holds_up_or_reports_what_falls_on_it_after_the_mesh_is_switched_off_and_on(bool trigger)
+    {
+        using var stage = new PhysicsStage();
+        // Two triangles make a 10 × 10 floor at y = 0, split along the diagonal x = z.
+        var mesh = new SceneObject("Level").AddComponent(new MeshCollider { IsTrigger = trigger });
+        mesh.SetMesh([new Vector3(-5f, 0f, -5f), new Vector3(5f, 0f, -5f), new Vector3(5f, 0f, 5f), new Vector3(-5f, 0f, 5f)], [0, 2, 1, 0, 3, 2]);
+        stage.Host.Step();
+        mesh.Enabled = false;
+        stage.Host.Step();
+        mesh.Enabled = true;
+        var balls = new[] { new Vector3(3f, 2f, -3f), new Vector3(-3f, 2f, 3f) }.Select((at, i) => stage.Ball($"Ball {i}", at)).ToList();
+        var logs = balls.Select(ball => ball.SceneObject.AddComponent<ContactLog>()).ToList();
+
+        stage.Seconds(1.5f);
+
+        if (trigger) Assert.All(logs, log => Assert.Equal([mesh], log.Triggers));
+        else Assert.All(balls, ball => Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f));
+    }
+
     [Fact]
     public void Destroyed_and_deactivated_objects_leave_no_bodies_behind()
     {

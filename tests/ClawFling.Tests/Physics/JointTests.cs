@@ -150,6 +150,24 @@ public class JointTests
         Assert.True(Ragdoll.WorstStretch(holder, parts) < 1.05f, $"stretched to {Ragdoll.WorstStretch(holder, parts):0.00}");
     }
 
+    [Fact]
+    public void Overlapping_bodies_pass_through_each_other_only_while_a_joint_ties_them()
+    {
+        using var stage = new PhysicsStage();
+        var a = stage.Box("A", Vector3.Zero, gravity: false);
+        var b = stage.Box("B", new Vector3(0.5f, 0f, 0f), gravity: false);
+        var joint = a.SceneObject.AddComponent(new BallJoint { ConnectedBody = b, Anchor = new Vector3(0.25f, 0f, 0f) });
+        stage.Seconds(1f);
+
+        Assert.True(joint.IsBuilt);
+        Assert.Equal(0.5f, Vector3.Distance(a.Transform.Position, b.Transform.Position), 3);
+
+        joint.Destroy();
+        stage.Seconds(1f);
+
+        Assert.True(Vector3.Distance(a.Transform.Position, b.Transform.Position) > 0.9f, "pushed apart once nothing ties them");
+    }
+
     public static TheoryData<string> TearDownOrders => new() { "top part first", "bottom part first", "joints before parts", "each part off and on, then gone" };
 
     [Theory]
