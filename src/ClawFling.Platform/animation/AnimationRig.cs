@@ -8,7 +8,7 @@ namespace ClawFling.Platform.Animation;
 /// The transforms an animator poses, found by name under its object the first time a clip asks for
 /// them (a bone that is not there is skipped from then on). Clips add weighted targets, relative to each bone's rest pose (its pose when first found)
 /// or absolute; <see cref="Apply"/> blends whatever weight is missing back towards rest and writes
-/// the result. Targets are for the clips of the pose under way: between poses the rig holds none.
+/// the result.
 /// </summary>
 public sealed class AnimationRig
 {
@@ -19,19 +19,10 @@ public sealed class AnimationRig
         public Transform Transform;
         public Vector3 RestPosition, RestScale;
         public Quaternion RestRotation;
-    }
-
-    /// <summary>What the clips of one pose ask of a bone, summed by weight.</summary>
-    private struct Target
-    {
         public Vector3 Position, Scale;
         public Vector4 Rotation;
         public float PositionWeight, RotationWeight, ScaleWeight;
     }
-
-    // Targets live only from an animator's clips to its Apply, one animator at a time on a thread,
-    // so every rig sums into the same list, by slot, rather than holding its own.
-    [ThreadStatic] private static Target[]? _sharedTargets;
 
     private readonly Transform _root;
     private Bone[] _bones;
@@ -48,7 +39,6 @@ public sealed class AnimationRig
         _root = root;
         _bones = new Bone[Math.Max(1, CountNamedUnder(root))];
         Grow(BoneId.Count - 1);
-        _ = Targets();
     }
 
     public int BoneCount => _boneCount;
@@ -57,7 +47,7 @@ public sealed class AnimationRig
     public void Rotate(BoneId bone, Quaternion offset, float weight)
     {
         int s = Slot(bone);
-        if (s >= 0) AddRotation(ref Targets()[s], _bones[s].RestRotation, _bones[s].RestRotation * offset, weight);
+        if (s >= 0) AddRotation(ref _bones[s], _bones[s].RestRotation * offset, weight);
     }
 
     /// <summary>Turns a bone by Euler angles in degrees from its rest rotation.</summary>
@@ -67,27 +57,27 @@ public sealed class AnimationRig
     public void RotateTo(BoneId bone, Quaternion localRotation, float weight)
     {
         int s = Slot(bone);
-        if (s >= 0) AddRotation(ref Targets()[s], _bones[s].RestRotation, localRotation, weight);
+        if (s >= 0) AddRotation(ref _bones[s], localRotation, weight);
     }
 
     /// <summary>Moves a bone by <paramref name="offset"/> (in its parent's space) from its rest position.</summary>
     public void Move(BoneId bone, Vector3 offset, float weight)
     {
         int s = Slot(bone);
-        if (s >= 0) AddPosition(ref Targets()[s], _bones[s].RestPosition + offset, weight);
+        if (s >= 0) AddPosition(ref _bones[s], _bones[s].RestPosition + offset, weight);
     }
 
     public void MoveTo(BoneId bone, Vector3 localPosition, float weight)
     {
         int s = Slot(bone);
-        if (s >= 0) AddPosition(ref Targets()[s], localPosition, weight);
+        if (s >= 0) AddPosition(ref _bones[s], localPosition, weight);
     }
 
     /// <summary>Scales a bone by <paramref name="factor"/> times its rest scale.</summary>
     public void Scale(BoneId bone, Vector3 factor, float weight)
     {
         int s = Slot(bone);
-        if (s >= 0) AddScale(ref Targets()[s], _bones[s].RestScale * factor, weight);
+        if (s >= 0) AddScale(ref _bones[s], _bones[s].RestScale * factor, weight);
     }
 
     public void Scale(BoneId bone, float factor, float weight) => Scale(bone, new Vector3(factor), weight);
@@ -96,27 +86,27 @@ public sealed class AnimationRig
     public void ScaleTo(BoneId bone, Vector3 localScale, float weight)
     {
         int s = Slot(bone);
-        if (s >= 0) AddScale(ref Targets()[s], localScale, weight);
+        if (s >= 0) AddScale(ref _bones[s], localScale, weight);
     }
 
-    private static void AddRotation(ref Target b, Quaternion rest, Quaternion q, float weight)
+    private static void AddRotation(ref Bone b, Quaternion q, float weight)
     {
         if (weight <= 0f) return;
         var v = new Vector4(q.X, q.Y, q.Z, q.W);
         // Keep every contribution in the rest rotation's hemisphere so the sum never cancels out.
-        if (Quaternion.Dot(q, rest) < 0f) v = -v;
+        if (Quaternion.Dot(q, b.RestRotation) < 0f) v = -v;
         b.Rotation += v * weight;
         b.RotationWeight += weight;
     }
 
-    private static void AddPosition(ref Target b, Vector3 p, float weight)
+    private static void AddPosition(ref Bone b, Vector3 p, float weight)
     {
         if (weight <= 0f) return;
         b.Position += p * weight;
         b.PositionWeight += weight;
     }
 
-    private static void AddScale(ref Target b, Vector3 scale, float weight)
+    private static void AddScale(ref Bone b, Vector3 scale, float weight)
     {
         if (weight <= 0f) return;
         b.Scale += scale * weight;
@@ -126,17 +116,17 @@ public sealed class AnimationRig
     /// <summary>Writes the blended pose of every bone found so far and clears the targets for the next frame.</summary>
     internal void Apply()
     {
-        var targets = Targets();
         for (int i = 0; i < _boneCount; i++)
         {
             ref var b = ref _bones[i];
-            ref var target = ref targets[i];
-            var position = Fill(target.Position, target.PositionWeight, b.RestPosition);
-            var scale = Fill(target.Scale, target.ScaleWeight, b.RestScale);
+            var position = Fill(b.Position, b.PositionWeight, b.RestPosition);
+            var scale = Fill(b.Scale, b.ScaleWeight, b.RestScale);
             var rest = new Vector4(b.RestRotation.X, b.RestRotation.Y, b.RestRotation.Z, b.RestRotation.W);
-            var r = target.RotationWeight < 1f ? target.Rotation + rest * (1f - target.RotationWeight) : target.Rotation;
+            var r = b.RotationWeight < 1f ? b.Rotation + rest * (1f - b.RotationWeight) : b.Rotation;
             var rotation = Quaternion.Normalize(new Quaternion(r.X, r.Y, r.Z, r.W));
-            target = default;
+            b.Position = b.Scale = Vector3.Zero;
+            b.Rotation = Vector4.Zero;
+            b.PositionWeight = b.RotationWeight = b.ScaleWeight = 0f;
 
             var t = b.Transform;
             // A part torn off and destroyed is simply no longer posed.
@@ -150,14 +140,6 @@ public sealed class AnimationRig
 
     private static Vector3 Fill(Vector3 sum, float weight, Vector3 rest) =>
         weight < 1f ? sum + rest * (1f - weight) : sum / weight;
-
-    /// <summary>The shared targets, long enough for every bone this rig has room for.</summary>
-    private Target[] Targets()
-    {
-        var targets = _sharedTargets;
-        if (targets == null || targets.Length < _bones.Length) Array.Resize(ref _sharedTargets, _bones.Length);
-        return _sharedTargets!;
-    }
 
     private int Slot(BoneId bone)
     {

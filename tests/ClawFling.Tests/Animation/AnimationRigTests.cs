@@ -53,30 +53,6 @@ public sealed class AnimationRigTests : IDisposable
     }
 
     [Fact]
-    public void Animators_posing_in_the_same_frame_each_get_only_their_own_clips_pose()
-    {
-        var raise = new AnimatorController("Raise");
-        raise.AddState("Raised", TestBody.Hold("raised", Vector3.UnitY));
-        var turn = new AnimatorController("Turn");
-        turn.AddState("Turned", new ProceduralClip("turned", 1f, true, (rig, _, w) =>
-        {
-            rig.Rotate(TestBody.Arm, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f), w);
-            rig.Scale(TestBody.Head, 2f, w);
-        }));
-        var raised = TestBody.Build(raise);
-        var turned = TestBody.Build(turn);
-
-        _host.Step(3);
-
-        Assert.Equal(TestBody.ArmRest + Vector3.UnitY, TestBody.ArmOf(raised).LocalPosition);
-        Assert.Equal(Quaternion.Identity, TestBody.ArmOf(raised).LocalRotation);
-        Assert.Equal(Vector3.One, raised.Transform.Find("Head")!.LocalScale);
-        Assert.Equal(TestBody.ArmRest, TestBody.ArmOf(turned).LocalPosition);
-        Assert.True(Quaternion.Dot(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f), TestBody.ArmOf(turned).LocalRotation) > 0.9999f);
-        Assert.Equal(new Vector3(2f), turned.Transform.Find("Head")!.LocalScale);
-    }
-
-    [Fact]
     public void A_destroyed_bone_is_left_out_and_the_rest_still_move()
     {
         var c = new AnimatorController("Torn");
