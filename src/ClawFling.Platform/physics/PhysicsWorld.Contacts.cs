@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using ClawFling.Platform.Loop;
 using ClawFling.Platform.SceneGraph;
 using Jitter2.Collision;
@@ -57,20 +58,26 @@ public sealed partial class PhysicsWorld
         _candidates.Clear();
         _world.DynamicTree.Query(_candidates, box);
         var triggerBody = trigger.Body!;
-        foreach (var proxy in _candidates)
+        var triggerRoot = triggerBody.Transform;
+        bool triggerStatic = triggerBody.Kind == BodyKind.Static;
+        bool triggerMoved = triggerBody.Moved;
+        int triggerLayer = trigger.SceneObject.Layer;
+        var candidates = CollectionsMarshal.AsSpan(_candidates);
+        for (int i = 0; i < candidates.Length; i++)
         {
-            if (proxy is not RigidBodyShape other || other.RigidBody == body) continue;
+            if (candidates[i] is not RigidBodyShape other) continue;
+            var otherBody = other.RigidBody;
+            if (otherBody == body) continue;
             var otherCollider = OwnerOf(other);
             if (otherCollider?.Body is not { } otherPhysics || otherCollider == trigger) continue;
-            if (triggerBody.Kind == BodyKind.Static && otherPhysics.Kind == BodyKind.Static) continue;
+            if (triggerStatic && otherPhysics.Kind == BodyKind.Static) continue;
             // A trigger never reports the parts of its own object (an enemy's wrap and its limbs).
-            if (triggerBody.SharesGroupWith(otherPhysics) || IsUnder(otherCollider.Transform, triggerBody.Transform)) continue;
-            if (!_layers.Collide(trigger.SceneObject.Layer, otherCollider.SceneObject.Layer)) continue;
+            if (triggerBody.SharesGroupWith(otherPhysics) || IsUnder(otherCollider.Transform, triggerRoot)) continue;
+            if (!_layers.Collide(triggerLayer, otherCollider.SceneObject.Layer)) continue;
             if (Pairs.SeenThisStep(trigger, otherCollider, trigger: true)) continue;
-            var otherBody = other.RigidBody;
             var otherPosition = otherBody.Position;
             // Neither side moved since the last pass: the pair touches as it did, and only needs keeping.
-            if (!triggerBody.Moved && !otherPhysics.Moved)
+            if (!triggerMoved && !otherPhysics.Moved)
             {
                 if (Pairs.Touching(trigger, otherCollider, trigger: true)) Pairs.Touch(trigger, otherCollider, trigger: true, otherPosition.ToNumerics(), Vector3.Zero);
                 continue;
