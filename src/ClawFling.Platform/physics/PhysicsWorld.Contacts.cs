@@ -157,7 +157,7 @@ public sealed partial class PhysicsWorld
             for (int s = 0; s < trigger.ShapeCount; s++)
             {
                 var shape = trigger.ShapeAt(s);
-                _triggerBoxes.Add(shape, nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox);
+                _triggerBoxes.Add(trigger, shape, nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox);
             }
         }
     }
@@ -177,10 +177,11 @@ public sealed partial class PhysicsWorld
         {
             var reach = new JBoundingBox(entry.Box.Min - half, entry.Box.Max + half);
             if (!reach.RayIntersect(in centre, in path, out float enter) || enter > 1f) continue;
-            var trigger = entry.Shape;
-            if (!IsTriggerOnPath(trigger, mover)) continue;
-            if (!trigger.Sweep(in shape, in orientation, in start, in path, out _, out var pointB, out _, out float lambda) || lambda > 1f) continue;
-            Pairs.Touch(OwnerOf(trigger)!, mover, trigger: true, pointB.ToNumerics(), Vector3.Zero);
+            var trigger = entry.Trigger;
+            if (trigger.Body == mover.Body || !_layers.Collide(trigger.SceneObject.Layer, mover.SceneObject.Layer)) continue;
+            if (Pairs.SeenThisStep(trigger, mover, trigger: true)) continue;
+            if (!entry.Shape.Sweep(in shape, in orientation, in start, in path, out _, out var pointB, out _, out float lambda) || lambda > 1f) continue;
+            Pairs.Touch(trigger, mover, trigger: true, pointB.ToNumerics(), Vector3.Zero);
         }
     }
 
@@ -196,12 +197,5 @@ public sealed partial class PhysicsWorld
         float largest = MathF.Max(JVector.MaxAbs(min), JVector.MaxAbs(max));
         var spare = new JVector(1e-3f * (1f + largest));
         return new JBoundingBox(min - spare, max + spare);
-    }
-
-    private bool IsTriggerOnPath(RigidBodyShape shape, Collider mover)
-    {
-        if (OwnerOf(shape) is not { IsTrigger: true, Body: not null } trigger) return false;
-        if (trigger.Body == mover.Body || !_layers.Collide(trigger.SceneObject.Layer, mover.SceneObject.Layer)) return false;
-        return !Pairs.SeenThisStep(trigger, mover, trigger: true);
     }
 }

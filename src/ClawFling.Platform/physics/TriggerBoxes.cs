@@ -25,10 +25,10 @@ internal sealed class TriggerBoxes
         _sorted = true;
     }
 
-    public void Add(RigidBodyShape shape, in TreeBox box)
+    public void Add(Collider trigger, RigidBodyShape shape, in TreeBox box)
     {
         if (_count == _entries.Length) Array.Resize(ref _entries, Math.Max(16, _count * 2));
-        _entries[_count++] = new Entry(shape, box);
+        _entries[_count++] = new Entry(trigger, shape, box);
         _widest = MathF.Max(_widest, box.Max.X - box.Min.X);
         _sorted = false;
     }
@@ -63,5 +63,5 @@ internal sealed class TriggerBoxes
         return low;
     }
 
-    public readonly record struct Entry(RigidBodyShape Shape, TreeBox Box);
+    public readonly record struct Entry(Collider Trigger, RigidBodyShape Shape, TreeBox Box);
 }
