@@ -63,8 +63,6 @@ public sealed partial class PhysicsWorld
         _castFilter = AcceptsForCast;
         _sweepHitFilter = IsAheadOfStart;
         _rayFilter = AcceptsForCast;
-        _passedTriggerFilter = IsTriggerOnPath;
-        _passedTriggerHit = RecordPassedTrigger;
         _cannotPush = CannotPush;
     }
 

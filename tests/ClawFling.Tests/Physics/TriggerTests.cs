@@ -52,6 +52,34 @@ public class TriggerTests
     }
 
     [Theory]
+    [InlineData(1f, 0f, 0f)]
+    [InlineData(-1f, 0f, 0f)]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(0f, 0f, -1f)]
+    public void A_fast_throw_enters_the_triggers_it_crosses_whichever_way_it_flies_and_none_beside_its_path(float x, float y, float z)
+    {
+        using var stage = new PhysicsStage();
+        var way = new Vector3(x, y, z);
+        var aside = x != 0f ? Vector3.UnitZ : Vector3.UnitX;
+        var crossed = new[] { CubeTrigger(stage, way * 3f), CubeTrigger(stage, way * 4.5f) };
+        var besides = new[] { CubeTrigger(stage, way * 3f + aside * 3f), CubeTrigger(stage, way * 4.5f - aside * 3f) };
+        var ball = stage.Ball("Shot", Vector3.Zero, radius: 0.2f, gravity: false);
+        ball.Velocity = way * 300f;
+
+        stage.Host.Step(6);
+
+        Assert.All(crossed, log => Assert.Single(log.Triggers));
+        Assert.All(besides, log => Assert.Empty(log.Triggers));
+    }
+
+    private static ContactLog CubeTrigger(PhysicsStage stage, Vector3 at)
+    {
+        var cube = stage.Wall("Cube", at, Vector3.One);
+        cube.GetComponent<BoxCollider>()!.IsTrigger = true;
+        return cube.AddComponent<ContactLog>();
+    }
+
+    [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(false, true)]
