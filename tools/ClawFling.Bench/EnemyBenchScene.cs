@@ -22,7 +22,7 @@ public sealed class EnemyBenchScene
 {
     public const string SceneName = "EnemyBench";
     private const int Walkers = 12, Ragdolls = 4, Rockets = 2;
-    private const float ShaftTop = 30f, ShaftBottom = -30f;
+    private const float ShaftTop = 30f, ShaftBottom = -30f, RocketHeight = 5f;
     private readonly int _factor;
     private readonly List<EnemyController> _falling = new();
 
@@ -52,7 +52,8 @@ public sealed class EnemyBenchScene
         var level = Shapes.Empty("Level", null);
         for (int i = 0; i < Walkers * _factor; i++) EnemyVariants.Walker(level.Transform, new Vector3(-8f + (i % 6) * 3.2f, 0f, 4f + (i / 6) * 4f));
         _falling.Clear();
-        for (int i = 0; i < Ragdolls * _factor; i++) _falling.Add(EnemyVariants.Walker(level.Transform, new Vector3(40f + i % 8 * 4f, ShaftTop, i / 8 * 4f)));
+        // The shaft's rows grow away from the rockets' line (z = 20), so no doubling sends rockets through ragdolls.
+        for (int i = 0; i < Ragdolls * _factor; i++) _falling.Add(EnemyVariants.Walker(level.Transform, new Vector3(40f + i % 8 * 4f, ShaftTop, -(i / 8) * 4f)));
     }
 
     /// <summary>Loads the scene and sets everything going; returns the time of the frame that built it, in milliseconds.</summary>
@@ -74,10 +75,15 @@ public sealed class EnemyBenchScene
         for (int i = 0; i < Rockets * _factor; i++)
         {
             float x = 15f + i / 2 * 2f;
-            FireRocket(new Vector3(i % 2 == 0 ? -x : x, 2f, 20f), i % 2 == 0 ? 90f : -90f);
+            // Over the walkers' heads: a rocket through an enemy's wrap hurts it, and whether one meets a
+            // walker would depend on how far out it starts, killing walkers at one size and not another.
+            FireRocket(new Vector3(i % 2 == 0 ? -x : x, RocketHeight, 20f), i % 2 == 0 ? 90f : -90f);
         }
         return build;
     }
+
+    /// <summary>Walkers that died on their way, besides the dead ones in the shaft.</summary>
+    public int WalkersDown() => Host.Engine.FindAll<EnemyController>().Count(e => e.IsDead && !_falling.Contains(e));
 
     public void Frame()
     {

@@ -15,6 +15,8 @@ public sealed class EnemyBenchmark : IBenchmark
 {
     private static readonly int[] Factors = [1, 2, 4, 8, 16];
     private const int Rounds = 5;
+    /// <summary>The most walkers found dead at the end of any measured run of the table.</summary>
+    private int _walkersDown;
 
     public string Name => "enemies";
 
@@ -25,6 +27,7 @@ public sealed class EnemyBenchmark : IBenchmark
         Log.OutputEnabled = false;
         MeasureBusyLevel(report);
         WarmUp();
+        _walkersDown = 0;
         var builds = new ScalingTable(Factors.Length, Rounds);
         var frames = new ScalingTable(Factors.Length, Rounds);
         for (int round = 0; round < Rounds; round++)
@@ -50,11 +53,13 @@ public sealed class EnemyBenchmark : IBenchmark
         }
         report.Figure("enemies.scale_worst_build_doubling", builds.WorstGrowth(), "x");
         report.Figure("enemies.scale_worst_frame_doubling", frames.WorstGrowth(), "x");
+        // Every size should play the same encounters: a walker killed on the way would leave a ragdoll on the floor at that size alone.
+        report.Figure("enemies.scale_walkers_down", _walkersDown, "enemies");
         folder.Delete(recursive: true);
     }
 
     /// <summary>Runs every step of the table once, unmeasured, so the table times optimised code.</summary>
-    private static void WarmUp()
+    private void WarmUp()
     {
         foreach (int factor in Factors) MeasureScaled(factor, 120, 60);
         Measure.WaitForCompilerToSettle();
@@ -78,7 +83,7 @@ public sealed class EnemyBenchmark : IBenchmark
         report.Figure("enemies.rockets_flying_at_end", flying, "rockets");
     }
 
-    private static (double Build, double FrameP50) MeasureScaled(int factor, int warmup, int frames)
+    private (double Build, double FrameP50) MeasureScaled(int factor, int warmup, int frames)
     {
         GameProcess.ResetForNewRun();
         // The scene measured before is garbage now: collect it here rather than inside this one's build.
@@ -88,6 +93,8 @@ public sealed class EnemyBenchmark : IBenchmark
         var scene = new EnemyBenchScene(host, factor);
         double build = scene.Start();
         for (int i = 0; i < warmup; i++) scene.Frame();
-        return (build, Measure.MedianMs(frames, scene.Frame));
+        double p50 = Measure.MedianMs(frames, scene.Frame);
+        _walkersDown = Math.Max(_walkersDown, scene.WalkersDown());
+        return (build, p50);
     }
 }
