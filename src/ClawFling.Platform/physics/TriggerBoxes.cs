@@ -15,7 +15,8 @@ internal sealed class TriggerBoxes
     private int _count;
     private float _widest;
     private bool _sorted;
-    private static readonly IComparer<Entry> ByMinX = Comparer<Entry>.Create((a, b) => a.Box.Min.X.CompareTo(b.Box.Min.X));
+    // A kept comparison: sorting with a comparer object would make a delegate of it on every sort.
+    private static readonly Comparison<Entry> ByMinX = (a, b) => a.Box.Min.X.CompareTo(b.Box.Min.X);
 
     public void Clear()
     {
@@ -41,7 +42,7 @@ internal sealed class TriggerBoxes
     {
         if (!_sorted)
         {
-            Array.Sort(_entries, 0, _count, ByMinX);
+            _entries.AsSpan(0, _count).Sort(ByMinX);
             _sorted = true;
         }
         var all = _entries.AsSpan(0, _count);
