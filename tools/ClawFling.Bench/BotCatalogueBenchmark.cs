@@ -5,7 +5,8 @@ using ClawFling.Content.Stages;
 namespace ClawFling.Bench;
 
 /// <summary>
-/// The bot plays every stage of the catalogue once from a fresh save, in a process of its own:
+/// The bot plays every stage of the catalogue once from a fresh save, in a process of its own run
+/// as the bot program runs:
 /// how many it wins, and how much faster than real time the headless game runs, from the
 /// process's start (the headline: what running the bot costs) and over the play alone.
 /// </summary>
@@ -13,7 +14,8 @@ public sealed class BotCatalogueBenchmark : IBenchmark
 {
     public string Name => "botcatalogue";
 
-    public void Run(BenchReport report) => ChildJobs.RunAndForward(report, "botcatalogue.speed", ChildJobs.Catalogue);
+    // The child runs with the bot program's settings (it compiles fully at once: its runs are short and hot).
+    public void Run(BenchReport report) => ChildJobs.RunAsAndForward("ClawFling.Bot", report, "botcatalogue.speed", ChildJobs.Catalogue);
 
     public static void PlayFromColdProcess(BenchReport report)
     {

@@ -19,12 +19,19 @@ public static class ChildJobs
     }
 
     /// <summary>Runs a job in a fresh process and passes its figures on; a child that fails is reported, not hidden.</summary>
-    public static void RunAndForward(BenchReport report, string figure, params string[] jobAndArgs)
+    public static void RunAndForward(BenchReport report, string figure, params string[] jobAndArgs) =>
+        Forward(report, figure, () => ChildProcess.Bench(["--child", .. jobAndArgs]));
+
+    /// <summary>The same, with the child run as <paramref name="program"/> runs (see <see cref="ChildProcess.BenchAs"/>).</summary>
+    public static void RunAsAndForward(string program, BenchReport report, string figure, params string[] jobAndArgs) =>
+        Forward(report, figure, () => ChildProcess.BenchAs(program, ["--child", .. jobAndArgs]));
+
+    private static void Forward(BenchReport report, string figure, Func<string[]> child)
     {
         string[] lines;
         try
         {
-            lines = ChildProcess.Bench(["--child", .. jobAndArgs]);
+            lines = child();
         }
         catch (InvalidOperationException e)
         {

@@ -9,6 +9,10 @@ public static class ChildProcess
     public static string[] Bench(params string[] args) =>
         Run("dotnet", [typeof(ChildProcess).Assembly.Location, .. args]);
 
+    /// <summary>This bench again, with the runtime settings of another program built beside it (its garbage collector, its JIT tiers).</summary>
+    public static string[] BenchAs(string program, params string[] args) =>
+        Run("dotnet", ["exec", "--runtimeconfig", Path.Combine(AppContext.BaseDirectory, program + ".runtimeconfig.json"), typeof(ChildProcess).Assembly.Location, .. args]);
+
     public static string[] Run(string program, params string[] args)
     {
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
