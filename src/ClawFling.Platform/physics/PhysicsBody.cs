@@ -1,4 +1,5 @@
 using System.Numerics;
+using ClawFling.Platform.Collections;
 using ClawFling.Platform.SceneGraph;
 using Jitter2.Dynamics;
 
@@ -93,17 +94,13 @@ internal sealed class PhysicsBody
 
     public void AddCollider(Collider collider)
     {
-        if (ColliderCount == _colliders.Length) Array.Resize(ref _colliders, Math.Max(1, ColliderCount * 2));
-        _colliders[ColliderCount++] = collider;
+        PackedArray.Add(ref _colliders, ColliderCount, collider, firstSize: 1);
+        ColliderCount++;
     }
 
     public void RemoveCollider(Collider collider)
     {
-        int at = Array.IndexOf(_colliders, collider, 0, ColliderCount);
-        if (at < 0) return;
-        ColliderCount--;
-        Array.Copy(_colliders, at + 1, _colliders, at, ColliderCount - at);
-        _colliders[ColliderCount] = null!;
+        if (PackedArray.Remove(_colliders, ColliderCount, collider)) ColliderCount--;
     }
 
     public int JointCount => _joints?.Count ?? 0;

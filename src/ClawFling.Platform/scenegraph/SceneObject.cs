@@ -1,4 +1,5 @@
 using System.Numerics;
+using ClawFling.Platform.Collections;
 using ClawFling.Platform.Loop;
 
 namespace ClawFling.Platform.SceneGraph;
@@ -88,8 +89,8 @@ public sealed class SceneObject
         if (!IsAlive) throw new InvalidOperationException($"Cannot add {c.GetType().Name} to destroyed object '{Name}'.");
         if (_componentCount == ushort.MaxValue) throw new InvalidOperationException($"'{Name}' cannot hold more than {ushort.MaxValue} components.");
         c.Bind(this);
-        if (_componentCount == _components.Length) Array.Resize(ref _components, Math.Max(4, _componentCount * 2));
-        _components[_componentCount++] = c;
+        PackedArray.Add(ref _components, _componentCount, c, firstSize: 4);
+        _componentCount++;
         Engine.Current.Lifecycle.OnComponentAdded(c);
     }
 
@@ -215,11 +216,7 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component c)
     {
-        int at = Array.IndexOf(_components, c, 0, _componentCount);
-        if (at < 0) return;
-        _componentCount--;
-        Array.Copy(_components, at + 1, _components, at, _componentCount - at);
-        _components[_componentCount] = null!;
+        if (PackedArray.Remove(_components, _componentCount, c)) _componentCount--;
     }
 
     internal void MoveToScene(Scene scene) => Scene = scene;

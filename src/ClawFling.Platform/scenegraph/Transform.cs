@@ -1,4 +1,5 @@
 using System.Numerics;
+using ClawFling.Platform.Collections;
 using ClawFling.Platform.Numerics;
 
 namespace ClawFling.Platform.SceneGraph;
@@ -234,16 +235,12 @@ public sealed class Transform
     private void AddChild(Transform child)
     {
         if (_childCount == ushort.MaxValue) throw new InvalidOperationException($"'{SceneObject.Name}' cannot hold more than {ushort.MaxValue} children.");
-        if (_childCount == _children.Length) Array.Resize(ref _children, Math.Max(4, _childCount * 2));
-        _children[_childCount++] = child;
+        PackedArray.Add(ref _children, _childCount, child, firstSize: 4);
+        _childCount++;
     }
 
     private void RemoveChild(Transform child)
     {
-        int at = Array.IndexOf(_children, child, 0, _childCount);
-        if (at < 0) return;
-        _childCount--;
-        Array.Copy(_children, at + 1, _children, at, _childCount - at);
-        _children[_childCount] = null!;
+        if (PackedArray.Remove(_children, _childCount, child)) _childCount--;
     }
 }
