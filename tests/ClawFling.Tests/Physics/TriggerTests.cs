@@ -222,19 +222,33 @@ public class TriggerTests
         Assert.True(ghost.Transform.Position.Y < -2f);
         Assert.InRange(solid.Transform.Position.Y, 0.45f, 0.55f);
     }
+
+    /// <summary>An enemy's root: a kinematic body wrapped in a trigger capsule, logging what enters it.</summary>
+    private static (SceneObject Root, ContactLog Log) EnemyWrap()
+    {
+        var root = new SceneObject("Enemy");
+        root.AddComponent(new Rigidbody { IsKinematic = true });
+        root.AddComponent(new CapsuleCollider { IsTrigger = true, Radius = 0.5f, Height = 2f, Center = new Vector3(0f, 1f, 0f) });
+        return (root, root.AddComponent<ContactLog>());
+    }
+
+    /// <summary>A solid ball part under <paramref name="root"/>; the caller gives it its body.</summary>
+    private static SceneObject Limb(SceneObject root, Vector3 localPosition)
+    {
+        var limb = new SceneObject("Limb");
+        limb.Transform.SetParent(root.Transform, keepWorldPose: false);
+        limb.Transform.LocalPosition = localPosition;
+        limb.AddComponent(new SphereCollider { Radius = 0.2f });
+        return limb;
+    }
+
     [Fact]
     public void A_trigger_reports_nothing_of_its_own_object_and_still_reports_what_comes_in()
     {
         using var stage = new PhysicsStage();
-        var root = new SceneObject("Enemy");
-        root.AddComponent(new Rigidbody { IsKinematic = true });
-        root.AddComponent(new CapsuleCollider { IsTrigger = true, Radius = 0.5f, Height = 2f, Center = new Vector3(0f, 1f, 0f) });
-        var rootLog = root.AddComponent<ContactLog>();
-        var limb = new SceneObject("Limb");
-        limb.Transform.SetParent(root.Transform, keepWorldPose: false);
-        limb.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        var (_, rootLog) = EnemyWrap();
+        var limb = Limb(rootLog.SceneObject, new Vector3(0f, 1f, 0f));
         limb.AddComponent(new Rigidbody { IsKinematic = true });
-        limb.AddComponent(new SphereCollider { Radius = 0.2f });
         var ball = stage.Ball("Ball", new Vector3(3f, 1f, 0f), radius: 0.2f, gravity: false);
 
         stage.Seconds(0.5f);
@@ -250,14 +264,8 @@ public class TriggerTests
     public void A_limb_flung_across_its_own_wrap_faster_than_a_step_enters_nothing_and_a_throw_on_the_same_path_still_does()
     {
         using var stage = new PhysicsStage();
-        var wrap = new SceneObject("Enemy");
-        wrap.AddComponent(new Rigidbody { IsKinematic = true });
-        wrap.AddComponent(new CapsuleCollider { IsTrigger = true, Radius = 0.5f, Height = 2f, Center = new Vector3(0f, 1f, 0f) });
-        var wrapLog = wrap.AddComponent<ContactLog>();
-        var limb = new SceneObject("Limb");
-        limb.Transform.SetParent(wrap.Transform, keepWorldPose: false);
-        limb.Transform.LocalPosition = new Vector3(-3f, 1f, 0f);
-        limb.AddComponent(new SphereCollider { Radius = 0.2f });
+        var (wrap, wrapLog) = EnemyWrap();
+        var limb = Limb(wrap, new Vector3(-3f, 1f, 0f));
         var limbBody = limb.AddComponent(new Rigidbody { UseGravity = false });
         var limbLog = limb.AddComponent<ContactLog>();
         stage.Host.Step();
